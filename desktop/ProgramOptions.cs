@@ -1,0 +1,76 @@
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>The program's command-line options.</summary>
+public sealed class ProgramOptions
+{
+    public bool Headless { get; set; }
+    public int? Frames { get; set; }
+    public int Scene { get; set; }
+    public string? DataDirectory { get; set; }
+    public float? FixedFrameTime { get; set; }
+    public string? InputScript { get; set; }
+    public string? ScreenshotPath { get; set; }
+    public bool Fullscreen { get; set; }
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+
+    public const string Usage =
+        "Options: --headless | --windowed | --fullscreen | --size WxH | --frames N | --scene N | --data-dir DIR | " +
+        "--fixed-frame-time S | --input FILE | --screenshot PATH";
+
+    /// <summary>Parses the arguments; a bad option yields an error text and no options.</summary>
+    public static (ProgramOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new ProgramOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Next() => i + 1 < args.Count ? args[++i] : null;
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--windowed": o.Headless = false; o.Fullscreen = false; break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--frames":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int f) || f < 0) return (null, "--frames takes a whole number of frames");
+                    o.Frames = f;
+                    break;
+                case "--scene":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int s)) return (null, "--scene takes a build index");
+                    o.Scene = s;
+                    break;
+                case "--data-dir":
+                    o.DataDirectory = Next() ?? "";
+                    if (o.DataDirectory.Length == 0) return (null, "--data-dir takes a directory");
+                    break;
+                case "--fixed-frame-time":
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float t) || !(t > 0) || !float.IsFinite(t))
+                        return (null, "--fixed-frame-time takes a positive number of seconds");
+                    o.FixedFrameTime = t;
+                    break;
+                case "--input":
+                    o.InputScript = Next();
+                    if (string.IsNullOrEmpty(o.InputScript)) return (null, "--input takes a file");
+                    break;
+                case "--screenshot":
+                    o.ScreenshotPath = Next();
+                    if (string.IsNullOrEmpty(o.ScreenshotPath)) return (null, "--screenshot takes a file path");
+                    break;
+                case "--size":
+                    var parts = (Next() ?? "").Split('x', 'X');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 64 || h < 64)
+                        return (null, "--size takes WIDTHxHEIGHT, for example 1280x720");
+                    o.Width = w;
+                    o.Height = h;
+                    break;
+                case "--help" or "-h":
+                    return (null, Usage);
+                default:
+                    return (null, $"Unknown option {a}. {Usage}");
+            }
+        }
+        return (o, null);
+    }
+}

@@ -1,0 +1,18 @@
+using Engine.Scenes;
+
+namespace Game.Scenes;
+
+/// <summary>The scenes of the game by build index: 0 the main menu, 1 the loading scene, 2 the game scene.</summary>
+public static class GameBuild
+{
+    public const int MainMenu = 0;
+    public const int Loading = 1;
+    public const int GameScene = 2;
+
+    public static IReadOnlyList<SceneDefinition> Scenes { get; } = new[]
+    {
+        new SceneDefinition(MainMenu, "MainMenu", "scenes/MainMenu", PlaceholderScene.Build),
+        new SceneDefinition(Loading, "Loading", "scenes/Loading", PlaceholderScene.Build),
+        new SceneDefinition(GameScene, "Game", "scenes/Game", PlaceholderScene.Build),
+    };
+}
