@@ -1,0 +1,70 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Scenes;
+using Engine.Timing;
+using Game.Platform;
+
+/// <summary>
+/// The game scene's session: the intro for twenty seconds of game time, then the gameplay set; the pause
+/// toggle; the respawn through a rewarded video; the way back to the menu.
+/// </summary>
+public sealed class GameManager : Behaviour
+{
+    public const float IntroSeconds = 20f;
+    public const float PausedFixedStep = 0.2f;
+    private const int MainMenuIndex = 0;
+    private const int GameSceneIndex = 2;
+
+    public SceneObject? IntroGamePlay;
+    public SceneObject? GamePlay;
+    public SceneObject? PausePanel;
+    public SceneObject? GamePanel;
+
+    internal bool PauseBtnBool;
+
+    protected override void OnStart()
+    {
+        StoredValues.SetInt(AdsController.FailureKey, 0);
+        StartRoutine(ActivateGamePlay());
+    }
+
+    private IEnumerator ActivateGamePlay()
+    {
+        yield return Wait.Seconds(IntroSeconds);
+        if (IntroGamePlay) IntroGamePlay!.SetActive(false);
+        if (GamePlay) GamePlay!.SetActive(true);
+    }
+
+    public void PauseBtn()
+    {
+        AndroidTool.single.Ad2Func();
+        PauseBtnBool = !PauseBtnBool;
+        if (PausePanel) PausePanel!.SetActive(PauseBtnBool);
+        if (GamePanel) GamePanel!.SetActive(!PauseBtnBool);
+        Time.TimeScale = PauseBtnBool ? 0f : 1f;
+        Time.FixedStep = PausedFixedStep;
+    }
+
+    public void Respawn() => AndroidTool.single.CallAdEvent(AndroidToolEnum.None, fanhuia);
+
+    public void fanhuibtn()
+    {
+        StoredValues.SetInt(AdsController.FailureKey, 0);
+        SceneLoader.Load(MainMenuIndex);
+    }
+
+    public void shezhibtn() => AndroidTool.single.Ad2Func();
+
+    private void fanhuia()
+    {
+        StoredValues.SetInt(AdsController.FailureKey, 0);
+        SceneLoader.Load(GameSceneIndex);
+    }
+
+    // Leaving the scene while paused would carry a stopped clock into the next scene, whose timed waits
+    // (the loading screen, the intro) would then never end: the session gives the clock back as it goes.
+    protected override void OnDestroyed()
+    {
+        if (PauseBtnBool) Time.TimeScale = 1f;
+    }
+}

@@ -1,0 +1,57 @@
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.Scenes;
+
+namespace Game.Platform.Host;
+
+/// <summary>
+/// Messages from the host to a scene object by name: a method name and one string. They may arrive from
+/// any thread and are delivered at the start of the next frame on the main loop. A message to an object
+/// that does not exist or to a method its receiver does not list is refused with a log line.
+/// </summary>
+public static class HostMessages
+{
+    public static void Send(string objectName, string method, string argument)
+    {
+        var runtime = Runtime.Current;
+        if (runtime is null)
+        {
+            Log.Warning($"Host message {method}(\"{argument}\") to \"{objectName}\" dropped: the game is not running");
+            return;
+        }
+        runtime.Post(() => Deliver(objectName, method, argument));
+    }
+
+    /// <summary>Delivers at once; the main loop's end of <see cref="Send"/>.</summary>
+    public static void Deliver(string objectName, string method, string argument)
+    {
+        var target = Find.ByName(objectName);
+        if (target == null)
+        {
+            Log.Warning($"Host message {method}(\"{argument}\") refused: there is no object \"{objectName}\"");
+            return;
+        }
+        var receiver = Receiver(target!, method);
+        if (receiver is null)
+        {
+            Log.Warning($"Host message {method}(\"{argument}\") refused: \"{objectName}\" takes no message \"{method}\"");
+            return;
+        }
+        try
+        {
+            receiver.ReceiveHostMessage(method, argument);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Host message {method}(\"{argument}\") to \"{objectName}\" failed: {e.Message}");
+        }
+    }
+
+    private static IHostMessageReceiver? Receiver(SceneObject target, string method)
+    {
+        foreach (var r in target.GetAll<IHostMessageReceiver>())
+            if (r.ReceivesHostMethod(method)) return r;
+        return null;
+    }
+}
