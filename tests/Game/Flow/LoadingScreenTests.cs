@@ -1,0 +1,46 @@
+using Game.Platform;
+
+namespace Tests.Game.Flow;
+
+public class LoadingScreenTests
+{
+    private static FlowRig Rig() => new(loading: s => s.CreateObject("Loader").Add<LoadingScreen>());
+
+    [Theory]
+    [InlineData(2, "Game")]
+    [InlineData(0, "MainMenu")]
+    [InlineData(7, "MainMenu")]
+    [InlineData(-3, "MainMenu")]
+    public void Opens_the_stored_scene_after_three_seconds_or_the_menu_when_it_is_not_in_the_build(int stored, string expected)
+    {
+        using var rig = Rig();
+        rig.Host.Start(1);
+        StoredValues.SetInt("Scene", stored);
+        rig.Host.Frame(0f);
+        rig.Host.RunFor(2.9f);
+        Assert.Equal("Loading", rig.ActiveName);
+        rig.Host.RunFor(0.2f);
+        Assert.Equal(expected, rig.ActiveName);
+        Assert.Equal(stored is 7 or -3, rig.Logged($"The stored scene {stored} is not in the build"));
+    }
+
+    [Fact]
+    public void Without_a_stored_scene_it_opens_the_menu()
+    {
+        using var rig = Rig();
+        rig.Host.Start(1);
+        rig.Host.RunFor(3.1f);
+        Assert.Equal("MainMenu", rig.ActiveName);
+    }
+
+    [Fact]
+    public void A_stopped_clock_holds_the_loading_scene()
+    {
+        using var rig = Rig();
+        rig.Host.Start(1);
+        StoredValues.SetInt("Scene", 2);
+        rig.Host.Runtime.Clock.TimeScale = 0;
+        rig.Host.RunFor(10f);
+        Assert.Equal("Loading", rig.ActiveName);
+    }
+}

@@ -1,0 +1,43 @@
+using Engine.Core;
+using Engine.Scenes;
+using Game.Platform;
+using Tests.Game.Flow;
+
+namespace Tests.Game.Host;
+
+public class AdsControllerTests
+{
+    [Fact]
+    public void Ten_frames_of_game_over_count_ten_failures_and_ask_for_one_advert()
+    {
+        SceneObject? gameOver = null;
+        using var rig = new FlowRig(game: s =>
+        {
+            gameOver = s.CreateObject("GameOver");
+            gameOver.SetActive(false);
+            s.CreateObject("Ads").Add<AdsController>().GameOver = gameOver;
+        });
+        rig.Host.Start(2);
+        rig.Host.Frames(5);
+        Assert.Equal(0, StoredValues.GetInt("shibai"));
+        gameOver!.SetActive(true);
+        rig.Host.Frames(10);
+        Assert.Equal(10, StoredValues.GetInt("shibai"));
+        Assert.Equal(1, rig.Activity.Count("ChaPing()"));
+    }
+
+    [Fact]
+    public void A_screen_inside_a_hidden_parent_still_counts_by_its_own_flag()
+    {
+        using var rig = new FlowRig(game: s =>
+        {
+            var hidden = s.CreateObject("Hidden");
+            var gameOver = s.CreateObject("GameOver", hidden);
+            hidden.SetActive(false);
+            s.CreateObject("Ads").Add<AdsController>().GameOver = gameOver;
+        });
+        rig.Host.Start(2);
+        rig.Host.Frames(3);
+        Assert.Equal(3, StoredValues.GetInt("shibai"));
+    }
+}
