@@ -1,0 +1,363 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// The physics world of a runtime (created on first use): keeps Jitter bodies in step with colliders,
+/// rigid bodies and transforms, steps the world single-threaded in each fixed step, and reports contacts.
+/// Game code uses <see cref="Physics"/> and the components; this type is public only so the runtime can host it.
+/// </summary>
+public sealed class PhysicsSystem : EngineSystem
+{
+    internal World World = null!;
+    internal readonly List<Collider> Standalone = new();
+    internal readonly List<Collider> Moving = new();
+    internal readonly List<RigidBody> Bodies = new();
+    internal readonly List<CharacterBody> Characters = new();
+    internal readonly Dictionary<ulong, Collider> ByShapeId = new();
+    internal readonly LayerMatrix Layers = new();
+    internal TriggerTracker Triggers = null!;
+    internal ContactTracker Contacts = null!;
+    internal Queries Queries = null!;
+
+    /// <summary>The length of the latest physics step (the fixed step before the first one).</summary>
+    internal float LastStep = 0.02f;
+
+    internal static PhysicsSystem Of(Component c) => (c.SceneObject.Home.Runtime ?? Runtime.Require()).System<PhysicsSystem>();
+
+    internal static PhysicsSystem Current() => Runtime.Require().System<PhysicsSystem>();
+
+    protected internal override void Attached()
+    {
+        World = new World();
+        World.BroadPhaseFilter = new SolidPairFilter(Layers);
+        LastStep = Runtime.Clock.FixedStep;
+        Triggers = new TriggerTracker(this);
+        Contacts = new ContactTracker(this);
+        Queries = new Queries(this);
+    }
+
+    protected internal override void Shutdown() => World.Dispose();
+
+    // ---- colliders -------------------------------------------------------------------------------
+
+    internal void Add(Collider c)
+    {
+        if (c.System is not null || !c.SceneObject.ActiveInHierarchy) return;
+        c.System = this;
+        var t = c.Transform;
+        var scale = t.LossyScale;
+        var rb = c.StaticOnly || c.SelfMoved ? null : FindBody(c);
+        if (rb is not null)
+        {
+            var rbT = rb.Transform;
+            var inv = Quaternion.Inverse(rbT.Rotation);
+            var offset = Vector3.Transform(t.Position - rbT.Position, inv);
+            var rotation = Quaternion.Normalize(Quaternion.Concatenate(t.Rotation, inv));
+            c.CreateShapes(c.Shapes, scale, offset, rotation);
+            rb.Body!.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+            c.Attached = rb;
+            rb.Colliders.Add(c);
+            rb.ApplyMass();
+            rb.Body.SetActivationState(true);
+        }
+        else
+        {
+            var body = World.CreateRigidBody();
+            body.Tag = c;
+            body.Position = t.Position;
+            body.Orientation = t.Rotation;
+            body.MotionType = c.SelfMoved || c.IsMoving ? MotionType.Kinematic : MotionType.Static;
+            if (body.MotionType == MotionType.Kinematic) body.AffectedByGravity = false;
+            c.CreateShapes(c.Shapes, scale, Vector3.Zero, Quaternion.Identity);
+            if (c.Shapes.Count > 0) body.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+            c.OwnBody = body;
+            c.ListIndex = Standalone.Count;
+            Standalone.Add(c);
+            if (c.IsMoving) { c.Drive = new KinematicDrive { FromPosition = t.Position, FromRotation = t.Rotation }; Moving.Add(c); }
+            if (c is CharacterBody ch) Characters.Add(ch);
+        }
+        foreach (var s in c.Shapes) ByShapeId[s.ShapeId] = c;
+        c.SeenVersion = t.Version;
+        c.Drive.QueriedVersion = t.Version;
+        c.BuiltScale = scale;
+        if (c.IsTrigger) Triggers.AddTrigger(c);
+    }
+
+    internal void Remove(Collider c)
+    {
+        if (!ReferenceEquals(c.System, this)) return;
+        Triggers.Forget(c);
+        foreach (var s in c.Shapes) ByShapeId.Remove(s.ShapeId);
+        if (c.OwnBody is not null)
+        {
+            Contacts.ForgetBody(c.OwnBody);
+            World.Remove(c.OwnBody);
+            RemoveStandalone(c);
+            if (c.IsMoving) Moving.Remove(c);
+            if (c is CharacterBody ch) Characters.Remove(ch);
+        }
+        else if (c.Attached is not null)
+        {
+            var rb = c.Attached;
+            Contacts.ForgetShapes(c.Shapes);
+            if (rb.Body is not null && c.Shapes.Count > 0)
+            {
+                rb.Body.RemoveShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+                rb.ApplyMass();
+            }
+            rb.Colliders.Remove(c);
+        }
+        c.Shapes.Clear();
+        c.OwnBody = null;
+        c.Attached = null;
+        c.System = null;
+    }
+
+    private void RemoveStandalone(Collider c)
+    {
+        int i = c.ListIndex;
+        if (i < 0 || i >= Standalone.Count || !ReferenceEquals(Standalone[i], c)) return;
+        var last = Standalone[^1];
+        Standalone[i] = last;
+        last.ListIndex = i;
+        Standalone.RemoveAt(Standalone.Count - 1);
+        c.ListIndex = -1;
+    }
+
+    private static RigidBody? FindBody(Collider c)
+    {
+        var rb = c.GetInParents<RigidBody>();
+        return rb is not null && rb.Body is not null ? rb : null;
+    }
+
+    // ---- rigid bodies ----------------------------------------------------------------------------
+
+    internal void AddBody(RigidBody rb)
+    {
+        if (rb.System is not null || !rb.SceneObject.ActiveInHierarchy) return;
+        var t = rb.Transform;
+        var body = World.CreateRigidBody();
+        body.Tag = rb;
+        body.Position = t.Position;
+        body.Orientation = t.Rotation;
+        rb.Configure(body);
+        rb.Body = body;
+        rb.System = this;
+        rb.SeenVersion = t.Version;
+        rb.Drive = new KinematicDrive { FromPosition = t.Position, FromRotation = t.Rotation, QueriedVersion = t.Version };
+        rb.ListIndex = Bodies.Count;
+        Bodies.Add(rb);
+        Contacts.Watch(body);
+        // Colliders that came up before the body join it now.
+        foreach (var c in rb.GetAllInChildren<Collider>())
+            if (c.System is not null && !c.StaticOnly && !c.SelfMoved && ReferenceEquals(FindBody(c), rb)) c.Rebuild();
+        rb.ApplyMass();
+    }
+
+    internal void RemoveBody(RigidBody rb)
+    {
+        if (!ReferenceEquals(rb.System, this) || rb.Body is null) return;
+        var body = rb.Body;
+        var colliders = rb.Colliders.ToArray();
+        foreach (var c in colliders) Remove(c);
+        Contacts.ForgetBody(body);
+        World.Remove(body);
+        int i = rb.ListIndex;
+        if (i >= 0 && i < Bodies.Count && ReferenceEquals(Bodies[i], rb))
+        {
+            var last = Bodies[^1];
+            Bodies[i] = last;
+            last.ListIndex = i;
+            Bodies.RemoveAt(Bodies.Count - 1);
+        }
+        rb.ListIndex = -1;
+        rb.Body = null;
+        rb.System = null;
+        // Its colliders stay in the world as static ones (or join a body further up).
+        foreach (var c in colliders)
+            if (c.IsRunning && c.SceneObject.ActiveInHierarchy) Add(c);
+    }
+
+    // ---- stepping --------------------------------------------------------------------------------
+
+    protected internal override void PhysicsStep(float step)
+    {
+        LastStep = step;
+        Triggers.FlushExits();
+        PrepareBodies(step);
+        PrepareColliders(step);
+        World.Step(step, false);
+        FinishColliders();
+        WriteBackBodies();
+        Contacts.Deliver();
+        Triggers.Update();
+    }
+
+    protected internal override void AfterLateUpdate()
+    {
+        for (int i = 0; i < Characters.Count; i++) Characters[i].CarryWithGround();
+    }
+
+    protected internal override void FrameEnd() => Triggers.FlushExits();
+
+    private void PrepareBodies(float step)
+    {
+        for (int i = 0; i < Bodies.Count; i++)
+        {
+            var rb = Bodies[i];
+            var body = rb.Body!;
+            var t = rb.Transform;
+            rb.ApplyDrag(step);
+            if (rb.PendingVelocity != Vector3.Zero)
+            {
+                body.Velocity += rb.PendingVelocity;
+                rb.PendingVelocity = Vector3.Zero;
+                body.SetActivationState(true);
+            }
+            if (t.Version == rb.SeenVersion)
+            {
+                if (rb.Drive.Driving) { body.Velocity = Vector3.Zero; body.AngularVelocity = Vector3.Zero; rb.Drive.Driving = false; }
+                continue;
+            }
+            if (rb.IsKinematic) StartDrive(body, ref rb.Drive, t, step);
+            else
+            {
+                body.Position = t.Position;
+                body.Orientation = t.Rotation;
+                body.SetActivationState(true);
+            }
+        }
+    }
+
+    private void PrepareColliders(float step)
+    {
+        for (int i = 0; i < Standalone.Count; i++)
+        {
+            var c = Standalone[i];
+            var t = c.Transform;
+            if (t.Version == c.SeenVersion)
+            {
+                if (c.Drive.Driving) { c.OwnBody!.Velocity = Vector3.Zero; c.OwnBody.AngularVelocity = Vector3.Zero; c.Drive.Driving = false; }
+                continue;
+            }
+            c.SeenVersion = t.Version;
+            var body = c.OwnBody!;
+            if (c.SelfMoved)
+            {
+                body.Position = ((CharacterBody)c).BodyPosition();
+                continue;
+            }
+            if (!c.IsMoving)
+            {
+                // First move of a static collider: from now on it is driven kinematically.
+                c.IsMoving = true;
+                c.Drive = new KinematicDrive { FromPosition = body.Position, FromRotation = body.Orientation, QueriedVersion = c.Drive.QueriedVersion };
+                body.MotionType = MotionType.Kinematic;
+                body.AffectedByGravity = false;
+                Moving.Add(c);
+            }
+            if (t.LossyScale != c.BuiltScale) { c.Rebuild(); continue; }
+            StartDrive(body, ref c.Drive, t, step);
+        }
+    }
+
+    private static void StartDrive(JBody body, ref KinematicDrive drive, Transform t, float step)
+    {
+        drive.TargetPosition = t.Position;
+        drive.TargetRotation = t.Rotation;
+        drive.QueriedVersion = t.Version;
+        body.Position = drive.FromPosition;
+        body.Orientation = drive.FromRotation;
+        body.Velocity = (drive.TargetPosition - drive.FromPosition) / step;
+        body.AngularVelocity = AngularVelocityBetween(drive.FromRotation, drive.TargetRotation, step);
+        body.SetActivationState(true);
+        drive.Driving = true;
+    }
+
+    private void FinishColliders()
+    {
+        for (int i = 0; i < Moving.Count; i++)
+        {
+            var c = Moving[i];
+            if (!c.Drive.Driving) continue;
+            Snap(c.OwnBody!, ref c.Drive);
+        }
+    }
+
+    private static void Snap(JBody body, ref KinematicDrive drive)
+    {
+        body.Position = drive.TargetPosition;
+        body.Orientation = drive.TargetRotation;
+        drive.FromPosition = drive.TargetPosition;
+        drive.FromRotation = drive.TargetRotation;
+    }
+
+    private void WriteBackBodies()
+    {
+        for (int i = 0; i < Bodies.Count; i++)
+        {
+            var rb = Bodies[i];
+            var body = rb.Body!;
+            var t = rb.Transform;
+            if (rb.Drive.Driving) Snap(body, ref rb.Drive);
+            if (!body.IsActive && t.Version == rb.SeenVersion) continue;
+            Vector3 p = body.Position;
+            Quaternion q = body.Orientation;
+            if (t.Position != p || t.Rotation != q) t.SetPositionAndRotation(p, q);
+            rb.SeenVersion = t.Version;
+            rb.Drive.FromPosition = p;
+            rb.Drive.FromRotation = q;
+            rb.Drive.QueriedVersion = t.Version;
+        }
+    }
+
+    /// <summary>Brings bodies whose transforms code moved since the last step to where queries expect them.</summary>
+    internal void SyncForQuery()
+    {
+        for (int i = 0; i < Moving.Count; i++)
+        {
+            var c = Moving[i];
+            var t = c.Transform;
+            if (t.Version == c.Drive.QueriedVersion) continue;
+            c.Drive.QueriedVersion = t.Version;
+            c.OwnBody!.Position = t.Position;
+            c.OwnBody.Orientation = t.Rotation;
+        }
+        for (int i = 0; i < Bodies.Count; i++)
+        {
+            var rb = Bodies[i];
+            var t = rb.Transform;
+            if (t.Version == rb.Drive.QueriedVersion) continue;
+            rb.Drive.QueriedVersion = t.Version;
+            rb.Body!.Position = t.Position;
+            rb.Body.Orientation = t.Rotation;
+        }
+        for (int i = 0; i < Characters.Count; i++)
+        {
+            var ch = Characters[i];
+            if (ch.Transform.Version == ch.SeenVersion) continue;
+            ch.SeenVersion = ch.Transform.Version;
+            ch.OwnBody!.Position = ch.BodyPosition();
+        }
+    }
+
+    internal static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float step)
+    {
+        var dq = Quaternion.Normalize(Quaternion.Concatenate(Quaternion.Inverse(from), to));
+        if (dq.W < 0) dq = -dq;
+        float w = Math.Clamp(dq.W, -1f, 1f);
+        float angle = 2f * MathF.Acos(w);
+        float s = MathF.Sqrt(MathF.Max(0, 1 - w * w));
+        if (s < 1e-6f || angle < 1e-7f) return Vector3.Zero;
+        return new Vector3(dq.X, dq.Y, dq.Z) / s * (angle / step);
+    }
+
+    internal static bool IsTriggerShape(RigidBodyShape s) => s is IColliderShape o && o.Owner.IsTrigger;
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+
+namespace Tests.Physics;
+
+public class RigidBodyTests
+{
+    private sealed class Pusher : Behaviour
+    {
+        public RigidBody Body = null!;
+        public Vector3 Push;
+        public ForceMode Mode;
+        public int Steps;
+        protected override void OnPhysicsStep()
+        {
+            if (Steps++ == 0) Body.AddForce(Push, Mode);
+        }
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Force, 1f, 0.2f)]      // 10 N x 0.02 s / 1 kg
+    [InlineData(ForceMode.Force, 4f, 0.05f)]     // 10 N x 0.02 s / 4 kg
+    [InlineData(ForceMode.Acceleration, 4f, 0.2f)]
+    [InlineData(ForceMode.Impulse, 4f, 2.5f)]    // 10 N s / 4 kg
+    [InlineData(ForceMode.VelocityChange, 4f, 10f)]
+    public void A_force_changes_speed_by_the_rule_of_its_mode(ForceMode mode, float mass, float expectedSpeed)
+    {
+        using var w = new PhysicsScene();
+        var body = w.Ball("ball", new Vector3(0, 10, 0));
+        body.UseGravity = false;
+        body.Mass = mass;
+        var pusher = body.SceneObject.Add<Pusher>();
+        pusher.Body = body;
+        pusher.Push = new Vector3(10, 0, 0);
+        pusher.Mode = mode;
+        w.Steps(1);
+        Assert.Equal(expectedSpeed, body.Velocity.X, 3);
+        w.Steps(5);
+        Assert.Equal(expectedSpeed, body.Velocity.X, 3);
+        Assert.Equal(expectedSpeed * 6 * PhysicsScene.Step, body.Transform.Position.X, 2);
+    }
+
+    [Fact]
+    public void Falling_bodies_write_their_pose_back_and_come_to_rest_on_the_floor()
+    {
+        using var w = new PhysicsScene();
+        w.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var body = w.Ball("ball", new Vector3(0, 20, 0));
+        w.Steps(50);
+        Assert.Equal(-9.81f, body.Velocity.Y, 0);
+        w.Steps(250);
+        Assert.Equal(0.5f, body.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void Kinematic_bodies_ignore_gravity_and_forces()
+    {
+        using var w = new PhysicsScene();
+        var body = w.Ball("ball", new Vector3(0, 5, 0));
+        body.IsKinematic = true;
+        body.AddForce(new Vector3(100, 0, 0), ForceMode.VelocityChange);
+        w.Steps(20);
+        Assert.Equal(new Vector3(0, 5, 0), body.Transform.Position, new Vec3Tolerance(1e-4f));
+    }
+
+    [Fact]
+    public void Moving_the_transform_teleports_a_dynamic_body()
+    {
+        using var w = new PhysicsScene();
+        var body = w.Ball("ball", new Vector3(0, 5, 0));
+        body.UseGravity = false;
+        w.Steps(2);
+        body.Transform.Position = new Vector3(7, 1, 0);
+        w.Steps(2);
+        Assert.Equal(new Vector3(7, 1, 0), body.Transform.Position, new Vec3Tolerance(1e-4f));
+    }
+
+    private sealed class Bumps : Behaviour, ICollisionHandler
+    {
+        public readonly List<Contact> Contacts = new();
+        public void OnCollisionEntered(Contact contact) => Contacts.Add(contact);
+    }
+
+    [Fact]
+    public void A_bouncing_ball_hears_one_collision_per_bounce_on_both_sides()
+    {
+        using var w = new PhysicsScene();
+        var floor = w.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var floorBumps = floor.SceneObject.Add<Bumps>();
+        var ball = w.Ball("ball", new Vector3(0, 3, 0));
+        ball.Bounciness = 0.8f;
+        var ballBumps = ball.SceneObject.Add<Bumps>();
+        int bounces = 0;
+        bool wasRising = false;
+        for (int i = 0; i < 150; i++)
+        {
+            w.Steps(1);
+            bool rising = ball.Velocity.Y > 0.5f;
+            if (rising && !wasRising) bounces++;
+            wasRising = rising;
+        }
+        Assert.True(bounces >= 3, $"{bounces} bounces");
+        Assert.Equal(bounces, ballBumps.Contacts.Count);
+        Assert.Equal(bounces, floorBumps.Contacts.Count);
+        var first = ballBumps.Contacts[0];
+        Assert.Same(floor, first.Other);
+        Assert.Equal(Vector3.UnitY, first.Normal, new Vec3Tolerance(1e-2f));
+        Assert.Equal(0f, first.Point.Y, 1);
+        Assert.True(first.RelativeVelocity.Y < -3f);
+        Assert.Same(ball.SceneObject.Get<SphereCollider>(), floorBumps.Contacts[0].Other);
+        Assert.Equal(-Vector3.UnitY, floorBumps.Contacts[0].Normal, new Vec3Tolerance(1e-2f));
+    }
+
+    [Fact]
+    public void Degenerate_sizes_are_clamped_and_logged_once()
+    {
+        using var w = new PhysicsScene();
+        var box = w.Box("flat", Vector3.Zero, new Vector3(1, 0, float.NaN));
+        box.Size = new Vector3(-1, 0, 1);
+        w.Steps(2);
+        Assert.Single(w.Host.LogLines, l => l.Contains("degenerate"));
+        Assert.True(global::Engine.Physics.Physics.RayCast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit));
+        Assert.Same(box, hit.Collider);
+    }
+}
