@@ -1,0 +1,49 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Timing;
+
+/// <summary>
+/// The round's countdown: shows the time left as minutes and seconds (one second ahead, so the last
+/// fraction of a second still reads 00:01) and, once it is used up, swaps the main interface for the
+/// game-over screen and takes the enemy away. Game time: a pause holds it.
+/// </summary>
+public sealed class Timer : Behaviour
+{
+    public float timeRemaining = 10f;
+    public bool timerIsRunning;
+    public SceneObject? IUPrincepal;
+    public SceneObject? UIGameOver;
+    public SceneObject? Enemy;
+
+    /// <summary>The label's text as last shown.</summary>
+    public string Shown { get; private set; } = "";
+
+    protected override void OnStart() => timerIsRunning = true;
+
+    protected override void OnUpdate()
+    {
+        if (!timerIsRunning) return;
+        if (timeRemaining > 0)
+        {
+            timeRemaining -= Time.DeltaTime;
+            DisplayTime(timeRemaining);
+            return;
+        }
+        if (UIGameOver) UIGameOver!.SetActive(true);
+        if (IUPrincepal) IUPrincepal!.SetActive(false);
+        if (Enemy) Enemy!.SetActive(false);
+        timeRemaining = 0;
+        timerIsRunning = false;
+    }
+
+    private void DisplayTime(float timeToDisplay) => Shown = FormatTime(timeToDisplay);
+
+    /// <summary>"mm:ss" of <paramref name="t"/> plus one second; the remainder keeps the sign of t.</summary>
+    internal static string FormatTime(float t)
+    {
+        t += 1;
+        int minutes = (int)MathF.Floor(t / 60);
+        int seconds = (int)MathF.Floor(t % 60);
+        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+    }
+}
