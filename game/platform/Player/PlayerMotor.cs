@@ -1,0 +1,119 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Timing;
+
+namespace Game.Platform.Player;
+
+/// <summary>
+/// The first-person controller: walk, run, crouch and jump on the player's body, and smoothed mouse look
+/// that turns the body (yaw) and the camera holder (pitch). The class-wide values are channels other
+/// parts read or set: <see cref="canMove"/> (cleared during timed actions and on death), the crouch flag,
+/// and the swimming flag with the water-surface height.
+/// </summary>
+public sealed class PlayerMotor : Behaviour
+{
+    public const float NoWater = -9999f;
+
+    public static bool canMove = true;
+    public static bool isCrouching;
+    public static bool isSwimming;
+    public static float waterSurfaceHeight = NoWater;
+
+    public float walkSpeed = 3.5f;
+    public float runSpeed = 6.5f;
+    public float crouchSpeed = 1.6f;
+    public float jumpSpeed = 4.8f;
+    public float gravity = 18f;
+    public float standingEyeHeight = 1.65f;
+    public float crouchingEyeHeight = 0.95f;
+    public Vector2 sensitivity = new(0.12f, 0.12f);
+    public Vector2 smoothing = new(2f, 2f);
+
+    /// <summary>The head: it pitches, and carries the camera.</summary>
+    public Transform? cameraHolder;
+
+    /// <summary>Where the look started, degrees (x pitch, y yaw), taken from the body and head when the motor starts.</summary>
+    public Vector2 targetDirection;
+
+    /// <summary>The look offset accumulated from the mouse, degrees.</summary>
+    public Vector2 mouseAbsolute;
+
+    /// <summary>The mouse movement after smoothing, degrees per frame.</summary>
+    public Vector2 smoothMouse;
+
+    private float verticalSpeed;
+    private float eyeHeight;
+
+    /// <summary>The input of the current frame; read from the devices unless a script or test supplies it.</summary>
+    public MotorInput Input { get; set; }
+
+    /// <summary>Set when something other than the devices drives the motor (tests, replays).</summary>
+    public bool InputSuppliedExternally { get; set; }
+
+    protected override void OnCreate()
+    {
+        canMove = true;
+        isCrouching = false;
+        isSwimming = false;
+        waterSurfaceHeight = NoWater;
+    }
+
+    protected override void OnStart()
+    {
+        targetDirection = new Vector2(cameraHolder != null ? MathX.Wrap180(cameraHolder!.LocalEulerAngles.X) : 0f, Transform.EulerAngles.Y);
+        eyeHeight = standingEyeHeight;
+    }
+
+    /// <summary>True while any movement is asked for; NPCs hear a moving player.</summary>
+    public bool IsMoving() => Input.Move.LengthSquared() > 1e-6f;
+
+    protected override void OnUpdate()
+    {
+        if (!InputSuppliedExternally) Input = PlayerInput.Read();
+        float dt = Time.DeltaTime;
+        if (dt <= 0) return;
+        if (canMove) Look(Input.Look);
+        isCrouching = canMove && Input.Crouch;
+        Walk(canMove ? Input : default, dt);
+        Head(dt);
+    }
+
+    private void Look(Vector2 delta)
+    {
+        (mouseAbsolute, smoothMouse) = MouseLook.Step(mouseAbsolute, smoothMouse, delta, sensitivity, smoothing);
+        var (yaw, pitch) = MouseLook.Angles(targetDirection, mouseAbsolute);
+        Transform.Rotation = MathX.FromEuler(0, yaw, 0);
+        if (cameraHolder != null) cameraHolder!.LocalRotation = MathX.FromEuler(pitch, 0, 0);
+    }
+
+    private void Walk(MotorInput input, float dt)
+    {
+        float speed = input.Crouch ? crouchSpeed : input.Run ? runSpeed : walkSpeed;
+        var move = input.Move;
+        if (move.LengthSquared() > 1) move = Vector2.Normalize(move);
+        var forward = Flat(Transform.Forward);
+        var right = Flat(Transform.Right);
+        var horizontal = (right * move.X + forward * move.Y) * speed;
+
+        bool grounded = PlayerGround.IsGrounded(this);
+        if (grounded && verticalSpeed < 0) verticalSpeed = -1f;
+        if (grounded && input.Jump && !input.Crouch) verticalSpeed = jumpSpeed;
+        verticalSpeed -= gravity * dt;
+        PlayerGround.Move(this, (horizontal + Vector3.UnitY * verticalSpeed) * dt);
+    }
+
+    private void Head(float dt)
+    {
+        float target = isCrouching ? crouchingEyeHeight : standingEyeHeight;
+        eyeHeight = MathX.MoveTowards(eyeHeight, target, 4f * dt);
+        if (cameraHolder != null) cameraHolder!.LocalPosition = new Vector3(0, eyeHeight, 0);
+        PlayerGround.Crouch(this, isCrouching);
+    }
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0;
+        return v.LengthSquared() < 1e-8f ? Vector3.Zero : Vector3.Normalize(v);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Timing;
+
+namespace Game.Platform.Player;
+
+/// <summary>
+/// The player's vitals: integer health kept between 0 and 100, damage with a pain sound and a red flash,
+/// the recorded position and rotation of the player's body, and death, which shows the game-over screen.
+/// The class-wide <see cref="isPlayerDead"/> flag tells weapons, NPCs and saving that the player is down.
+/// </summary>
+public sealed class PlayerVitals : Behaviour
+{
+    public const int MaxHealth = 100;
+
+    /// <summary>True from the player's death until a new player comes up (a new scene).</summary>
+    public static bool isPlayerDead;
+
+    public int health = MaxHealth;
+
+    /// <summary>Shown when the player dies.</summary>
+    public SceneObject? gameOverScreen;
+
+    /// <summary>Hidden when the player dies.</summary>
+    public SceneObject? mainInterface;
+
+    /// <summary>Seconds the damage flash takes to fade.</summary>
+    public float damageFlashSeconds = 0.6f;
+
+    public Vector3 playerPosition;
+    public Quaternion playerRotation = Quaternion.Identity;
+
+    /// <summary>Opacity of the damage overlay, 0 to 1: set to full by damage, fading back to 0.</summary>
+    public float DamageFlash { get; private set; }
+
+    /// <summary>Raised with the amount after damage was taken (the pain sound listens).</summary>
+    public event Action<int>? Damaged;
+
+    /// <summary>Raised once when the player dies.</summary>
+    public event Action? Died;
+
+    protected override void OnCreate() => isPlayerDead = false;
+
+    protected override void OnUpdate()
+    {
+        health = Math.Clamp(health, 0, MaxHealth);
+        playerPosition = Transform.Position;
+        playerRotation = Transform.Rotation;
+        if (DamageFlash > 0) DamageFlash = Math.Max(0f, DamageFlash - Time.DeltaTime / Math.Max(0.01f, damageFlashSeconds));
+        if (health == 0 && !isPlayerDead) Die();
+    }
+
+    /// <summary>Takes <paramref name="amount"/> of health; nothing when it is below 1 or the player is already dead.</summary>
+    public void ApplyDamage(int amount)
+    {
+        if (amount < 1 || isPlayerDead) return;
+        Damaged?.Invoke(amount);
+        health -= amount;
+        DamageFlash = 1f;
+    }
+
+    private void Die()
+    {
+        isPlayerDead = true;
+        PlayerMotor.canMove = false;
+        if (mainInterface) mainInterface!.SetActive(false);
+        if (gameOverScreen) gameOverScreen!.SetActive(true);
+        Died?.Invoke();
+    }
+}
