@@ -1,0 +1,110 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Scenes;
+using Game.Platform.Player;
+
+namespace Tests.Game.Platform.Player;
+
+public class PlayerVitalsTests
+{
+    private sealed class Rig : IDisposable
+    {
+        public Rig()
+        {
+            Host = new HeadlessHost(new[] { new SceneDefinition(0, "Game", "game", Build) });
+            Host.Start(0);
+            Host.Frame();
+        }
+
+        public HeadlessHost Host { get; }
+        public PlayerVitals Vitals { get; private set; } = null!;
+        public SceneObject GameOver { get; private set; } = null!;
+        public SceneObject Main { get; private set; } = null!;
+
+        private void Build(Scene s)
+        {
+            var player = s.CreateObject("Player");
+            player.Add<PlayerMotor>().InputSuppliedExternally = true;
+            Vitals = player.Add<PlayerVitals>();
+            GameOver = s.CreateObject("GameOver");
+            GameOver.SetActive(false);
+            Main = s.CreateObject("Main");
+            Vitals.gameOverScreen = GameOver;
+            Vitals.mainInterface = Main;
+        }
+
+        public void Dispose() => Host.Dispose();
+    }
+
+    [Theory]
+    [InlineData(150, 100, false)]
+    [InlineData(-20, 0, true)]
+    [InlineData(0, 0, true)]
+    [InlineData(1, 1, false)]
+    public void Health_set_directly_is_kept_within_0_and_100_and_zero_kills(int set, int kept, bool dead)
+    {
+        using var rig = new Rig();
+        rig.Vitals.health = set;
+        rig.Host.Frame();
+        Assert.Equal(kept, rig.Vitals.health);
+        Assert.Equal(dead, PlayerVitals.isPlayerDead);
+        Assert.Equal(dead, rig.GameOver.ActiveSelf);
+        Assert.Equal(!dead, rig.Main.ActiveSelf);
+        Assert.Equal(!dead, PlayerMotor.canMove);
+    }
+
+    [Theory]
+    [InlineData(0, 100)]
+    [InlineData(-5, 100)]
+    [InlineData(30, 70)]
+    public void Damage_below_one_does_nothing(int amount, int left)
+    {
+        using var rig = new Rig();
+        int sounds = 0;
+        rig.Vitals.Damaged += _ => sounds++;
+        rig.Vitals.ApplyDamage(amount);
+        Assert.Equal(left, rig.Vitals.health);
+        Assert.Equal(amount >= 1 ? 1 : 0, sounds);
+        Assert.Equal(amount >= 1 ? 1f : 0f, rig.Vitals.DamageFlash);
+    }
+
+    [Fact]
+    public void A_dead_player_takes_no_damage_and_dies_once()
+    {
+        using var rig = new Rig();
+        int deaths = 0;
+        rig.Vitals.Died += () => deaths++;
+        rig.Vitals.ApplyDamage(100);
+        rig.Host.Frames(3);
+        rig.Vitals.health = 50;
+        rig.Vitals.ApplyDamage(10);
+        rig.Host.Frames(3);
+        Assert.Equal(50, rig.Vitals.health);
+        Assert.Equal(1, deaths);
+    }
+
+    [Fact]
+    public void The_flash_fades_and_the_body_is_recorded_every_frame()
+    {
+        using var rig = new Rig();
+        rig.Vitals.ApplyDamage(5);
+        rig.Vitals.Transform.Position = new Vector3(3, 0, -2);
+        rig.Host.RunFor(rig.Vitals.damageFlashSeconds + 0.05f);
+        Assert.Equal(0f, rig.Vitals.DamageFlash);
+        Assert.Equal(new Vector3(3, 0, -2), rig.Vitals.playerPosition);
+    }
+
+    [Fact]
+    public void A_new_player_is_alive()
+    {
+        using var rig = new Rig();
+        rig.Vitals.health = 0;
+        rig.Host.Frame();
+        Assert.True(PlayerVitals.isPlayerDead);
+        SceneLoader.Load(0);
+        rig.Host.Frame();
+        Assert.False(PlayerVitals.isPlayerDead);
+        Assert.True(PlayerMotor.canMove);
+    }
+}
