@@ -13,6 +13,6 @@ public static class GameBuild
     {
         new SceneDefinition(MainMenu, "MainMenu", "scenes/MainMenu", PlaceholderScene.Build),
         new SceneDefinition(Loading, "Loading", "scenes/Loading", PlaceholderScene.Build),
-        new SceneDefinition(GameScene, "Game", "scenes/Game", PlaceholderScene.Build),
+        new SceneDefinition(GameScene, "Game", "scenes/Game", GameSceneBuilder.Build),
     };
 }

@@ -51,7 +51,8 @@ public sealed class PlayerMotor : Behaviour
     /// <summary>Set when something other than the devices drives the motor (tests, replays).</summary>
     public bool InputSuppliedExternally { get; set; }
 
-    protected override void OnCreate()
+    // The class-wide values start over with each new player.
+    public PlayerMotor()
     {
         canMove = true;
         isCrouching = false;

@@ -39,7 +39,8 @@ public sealed class PlayerVitals : Behaviour
     /// <summary>Raised once when the player dies.</summary>
     public event Action? Died;
 
-    protected override void OnCreate() => isPlayerDead = false;
+    // A new player is alive from the moment it exists, also while its set waits inactive behind the intro.
+    public PlayerVitals() => isPlayerDead = false;
 
     protected override void OnUpdate()
     {

@@ -1,0 +1,65 @@
+using Engine.Hosting;
+using Engine.Scenes;
+using Game.Platform;
+using Game.Platform.Host;
+using Game.Platform.Player;
+using Game.Scenes;
+using Tests.Game.Host;
+
+namespace Tests.Game.Scenes;
+
+/// <summary>The authored game scene played through headlessly: intro, gameplay, defeat, respawn.</summary>
+public class GameSceneTests : IDisposable
+{
+    private readonly RecordingActivity activity = new();
+    private readonly HeadlessHost host;
+
+    public GameSceneTests()
+    {
+        HostClasses.SetActivity(activity);
+        host = new HeadlessHost(GameBuild.Scenes);
+        host.Start(GameBuild.GameScene);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        HostClasses.SetActivity(null);
+    }
+
+    private static GameManager Session => Find.First<GameManager>()!;
+
+    [Fact]
+    public void The_intro_hands_over_to_a_round_that_the_enemy_can_end()
+    {
+        host.Frame();
+        Assert.NotNull(Find.ByName("IntroGamePlay"));
+        Assert.Null(Find.First<PlayerVitals>());
+        host.RunFor(GameManager.IntroSeconds + 0.1f, 0.05f);
+        Assert.Null(Find.ByName("IntroGamePlay"));
+        var vitals = Find.First<PlayerVitals>()!;
+        Assert.NotNull(vitals);
+
+        host.RunFor(60f, 0.05f);
+        Assert.True(PlayerVitals.isPlayerDead, $"health {vitals.health}");
+        Assert.NotNull(Find.ByName("UIGameOver"));
+        Assert.Null(Find.ByName("IUPrincepal"));
+        Assert.Equal(1, activity.Count("ChaPing()"));
+    }
+
+    [Fact]
+    public void A_watched_video_after_defeat_brings_a_fresh_round()
+    {
+        host.RunFor(GameManager.IntroSeconds + 0.1f, 0.05f);
+        Find.First<PlayerVitals>()!.health = 0;
+        host.Frames(3);
+        var before = Session;
+        before.Respawn();
+        HostMessages.Send("AndroidObj", "AdSuccessCallBack", "0");
+        host.Frames(2);
+        Assert.True(before == null);
+        Assert.False(PlayerVitals.isPlayerDead);
+        Assert.NotNull(Find.ByName("IntroGamePlay"));
+        Assert.Equal(0, StoredValues.GetInt("shibai"));
+    }
+}
