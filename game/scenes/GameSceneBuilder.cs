@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Scenes;
 using Game.Platform.Player;
 
@@ -46,6 +47,10 @@ public static class GameSceneBuilder
         player.Transform.Position = new Vector3(0, 0, -6);
         var head = player.CreateChild("Camera Holder");
         head.Transform.LocalPosition = new Vector3(0, 1.65f, 0);
+        var body = player.Add<CharacterBody>();
+        body.Height = 1.8f;
+        body.Radius = 0.35f;
+        body.Center = new Vector3(0, 0.9f, 0);
         var motor = player.Add<PlayerMotor>();
         motor.cameraHolder = head.Transform;
         player.Add<PlayerVitals>();
