@@ -1,0 +1,178 @@
+using System.Text.Json;
+using Engine.Logging;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// Integers, floats and strings by key, kept in one JSON file. The file is read on first use; a missing,
+/// unreadable or corrupt file gives defaults and one log line and is left alone until the next change is saved.
+/// One key holds one value: setting it with another type replaces the old value.
+/// </summary>
+public sealed class SettingsStore
+{
+    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> mismatchLogged = new(StringComparer.Ordinal);
+    private bool loaded;
+
+    public SettingsStore(string filePath) => FilePath = Path.GetFullPath(filePath);
+
+    public string FilePath { get; }
+
+    /// <summary>True when there are changes not yet written to the file.</summary>
+    public bool HasUnsavedChanges { get; private set; }
+
+    public int GetInt(string key, int fallback = 0) => TryGet<int>(key, StoredValueKind.Int, out var v) ? v : fallback;
+
+    public float GetFloat(string key, float fallback = 0f) => TryGet<float>(key, StoredValueKind.Float, out var v) ? v : fallback;
+
+    public string GetString(string key, string fallback = "") => TryGet<string>(key, StoredValueKind.String, out var v) ? v : fallback;
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetFloat(string key, float value) => Set(key, value);
+
+    public void SetString(string key, string value) => Set(key, value ?? "");
+
+    public bool HasKey(string key)
+    {
+        EnsureLoaded();
+        return values.ContainsKey(key);
+    }
+
+    /// <summary>The type the key was stored with, or <see cref="StoredValueKind.None"/>.</summary>
+    public StoredValueKind KindOf(string key)
+    {
+        EnsureLoaded();
+        return values.TryGetValue(key, out var v) ? KindOfValue(v) : StoredValueKind.None;
+    }
+
+    public void DeleteKey(string key)
+    {
+        EnsureLoaded();
+        if (values.Remove(key)) HasUnsavedChanges = true;
+    }
+
+    public void DeleteAll()
+    {
+        EnsureLoaded();
+        if (values.Count == 0) return;
+        values.Clear();
+        HasUnsavedChanges = true;
+    }
+
+    /// <summary>Writes pending changes to the file (atomically). A failed write is logged and retried at the next save.</summary>
+    public void Save()
+    {
+        if (!HasUnsavedChanges) return;
+        try
+        {
+            AtomicFile.WriteAllBytes(FilePath, Encode());
+            HasUnsavedChanges = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Stored settings could not be written to {FilePath}: {e.Message}");
+        }
+    }
+
+    private void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        EnsureLoaded();
+        if (values.TryGetValue(key, out var old) && old.Equals(value)) return;
+        values[key] = value;
+        mismatchLogged.Remove(key);
+        HasUnsavedChanges = true;
+    }
+
+    private bool TryGet<T>(string key, StoredValueKind wanted, out T value)
+    {
+        EnsureLoaded();
+        value = default!;
+        if (!values.TryGetValue(key, out var stored)) return false;
+        if (stored is T t) { value = t; return true; }
+        // Reading with the wrong type is a programming slip, not a crash: default, and say so once per key.
+        if (mismatchLogged.Add(key))
+            Log.Warning($"Stored setting \"{key}\" is {KindOfValue(stored).ToString().ToLowerInvariant()}, not {wanted.ToString().ToLowerInvariant()}; using the default");
+        return false;
+    }
+
+    private static StoredValueKind KindOfValue(object v) => v switch
+    {
+        int => StoredValueKind.Int,
+        float => StoredValueKind.Float,
+        string => StoredValueKind.String,
+        _ => StoredValueKind.None,
+    };
+
+    private void EnsureLoaded()
+    {
+        if (loaded) return;
+        loaded = true;
+        if (!File.Exists(FilePath)) return;
+        try
+        {
+            Decode(File.ReadAllBytes(FilePath));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
+        {
+            values.Clear();
+            Log.Warning($"Stored settings file {FilePath} is unreadable ({e.Message}); using defaults");
+        }
+    }
+
+    // File layout: {"ints":{"Scene":2},"floats":{"volume":0.5},"strings":{"VersionNum":"web"}}
+    private byte[] Encode()
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            WriteSection(w, "ints", StoredValueKind.Int);
+            WriteSection(w, "floats", StoredValueKind.Float);
+            WriteSection(w, "strings", StoredValueKind.String);
+            w.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    private void WriteSection(Utf8JsonWriter w, string name, StoredValueKind kind)
+    {
+        w.WriteStartObject(name);
+        foreach (var (key, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            if (KindOfValue(v) != kind) continue;
+            switch (v)
+            {
+                case int i: w.WriteNumber(key, i); break;
+                case float f when float.IsFinite(f): w.WriteNumber(key, f); break;
+                case float f: w.WriteString(key, f.ToString(System.Globalization.CultureInfo.InvariantCulture)); break;
+                case string s: w.WriteString(key, s); break;
+            }
+        }
+        w.WriteEndObject();
+    }
+
+    private void Decode(byte[] bytes)
+    {
+        using var doc = JsonDocument.Parse(bytes);
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
+        foreach (var section in root.EnumerateObject())
+        {
+            if (section.Name is not ("ints" or "floats" or "strings")) throw new FormatException($"unknown section \"{section.Name}\"");
+            if (section.Value.ValueKind != JsonValueKind.Object) throw new FormatException($"\"{section.Name}\" is not an object");
+            foreach (var entry in section.Value.EnumerateObject())
+            {
+                values[entry.Name] = section.Name switch
+                {
+                    "ints" => entry.Value.GetInt32(),
+                    "floats" => entry.Value.ValueKind == JsonValueKind.String
+                        ? float.Parse(entry.Value.GetString()!, System.Globalization.CultureInfo.InvariantCulture)
+                        : entry.Value.GetSingle(),
+                    _ => entry.Value.GetString() ?? throw new FormatException($"\"{entry.Name}\" is not a string"),
+                };
+            }
+        }
+    }
+}
