@@ -1,0 +1,116 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Logging;
+
+namespace Engine.Input;
+
+/// <summary>
+/// This frame's keys, axes, pointer and touches, taken from <see cref="Raw"/> at the start of every frame, and the
+/// cursor wishes the desktop backend honours. Components read it through <see cref="Input"/> and <see cref="Cursor"/>.
+/// </summary>
+public sealed class InputSystem : EngineSystem
+{
+    /// <summary>"Mouse X" and "Mouse Y" per pixel of movement.</summary>
+    public const float MouseAxisPerPixel = 0.1f;
+
+    /// <summary>"Mouse ScrollWheel" per wheel notch.</summary>
+    public const float WheelAxisPerNotch = 0.1f;
+
+    private readonly KeyStates keys = new();
+    private readonly SmoothedAxis horizontal = new(new[] { Key.A, Key.Left }, new[] { Key.D, Key.Right });
+    private readonly SmoothedAxis vertical = new(new[] { Key.S, Key.Down }, new[] { Key.W, Key.Up });
+    private readonly List<Touch> touches = new();
+    private readonly HashSet<string> unknownAxes = new();
+
+    /// <summary>Where devices write between frames.</summary>
+    public RawInput Raw { get; } = new();
+
+    public CursorState Cursor { get; } = new();
+
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Pointer movement this frame in pixels (y down), including relative movement of a locked cursor.</summary>
+    public Vector2 MouseDelta { get; private set; }
+
+    /// <summary>Wheel notches this frame.</summary>
+    public float Wheel { get; private set; }
+
+    public Vector2 ScreenSize { get; private set; } = new(1280, 720);
+
+    public IReadOnlyList<Touch> Touches => touches;
+
+    /// <summary>Called just before this frame's raw state is taken (scripted input writes here).</summary>
+    public event Action? BeforeCommit;
+
+    protected internal override void FrameStart() => Commit(Runtime.Clock.UnscaledDeltaTime);
+
+    /// <summary>Applies the raw state as this frame's state; runs once per frame at frame start.</summary>
+    internal void Commit(float unscaledSeconds)
+    {
+        BeforeCommit?.Invoke();
+        keys.Apply(Raw.KeyEvents);
+        Raw.KeyEvents.Clear();
+        MouseDelta = Raw.PendingDelta;
+        Raw.PendingDelta = Vector2.Zero;
+        Wheel = Raw.PendingWheel;
+        Raw.PendingWheel = 0;
+        PointerPosition = Raw.PointerPosition;
+        ScreenSize = Raw.ScreenSize;
+        UpdateTouches();
+        horizontal.Update(keys, unscaledSeconds);
+        vertical.Update(keys, unscaledSeconds);
+    }
+
+    /// <summary>Releases every held key on the next frame (focus lost), so nothing stays stuck down.</summary>
+    public void ReleaseAllKeys() => keys.ReleaseAll(Raw.KeyEvents);
+
+    public bool GetKey(Key key) => keys.Held(key);
+    public bool GetKeyDown(Key key) => keys.Down(key);
+    public bool GetKeyUp(Key key) => keys.Up(key);
+    public bool AnyKey => keys.AnyHeld;
+    public bool AnyKeyDown => keys.AnyDown;
+
+    /// <summary>A named axis: "Horizontal", "Vertical" (smoothed), "Mouse X", "Mouse Y" (up is positive), "Mouse ScrollWheel".
+    /// An unknown name reads 0 and is logged once.</summary>
+    public float GetAxis(string name) => name switch
+    {
+        "Horizontal" => horizontal.Value,
+        "Vertical" => vertical.Value,
+        _ => GetAxisRaw(name),
+    };
+
+    /// <summary>Like <see cref="GetAxis"/> without smoothing: the keyboard axes read -1, 0 or 1.</summary>
+    public float GetAxisRaw(string name)
+    {
+        switch (name)
+        {
+            case "Horizontal": return horizontal.Raw;
+            case "Vertical": return vertical.Raw;
+            case "Mouse X": return MouseDelta.X * MouseAxisPerPixel;
+            case "Mouse Y": return -MouseDelta.Y * MouseAxisPerPixel;
+            case "Mouse ScrollWheel": return Wheel * WheelAxisPerNotch;
+        }
+        if (unknownAxes.Add(name)) Log.Warning($"Input axis \"{name}\" is not set up");
+        return 0;
+    }
+
+    private void UpdateTouches()
+    {
+        var previous = touches.ToDictionary(t => t.FingerId);
+        touches.Clear();
+        foreach (var (id, pos) in Raw.Fingers)
+        {
+            if (previous.Remove(id, out var old) && old.Phase != TouchPhase.Ended)
+            {
+                var delta = pos - old.Position;
+                touches.Add(new Touch(id, pos, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
+            }
+            else
+            {
+                touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Began));
+            }
+        }
+        foreach (var gone in previous.Values)
+            if (gone.Phase != TouchPhase.Ended) touches.Add(gone with { Delta = Vector2.Zero, Phase = TouchPhase.Ended });
+    }
+}

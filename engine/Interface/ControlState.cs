@@ -1,0 +1,9 @@
+namespace Engine.Interface;
+
+public enum ControlState
+{
+    Normal,
+    Hovered,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,281 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+
+namespace Engine.Interface;
+
+/// <summary>
+/// The rectangle of an interface object, laid out inside its parent's rectangle. Interface units have y going up.
+/// The anchors (<see cref="AnchorMin"/>, <see cref="AnchorMax"/>, 0 to 1 of the parent's size) give a reference
+/// point or area in the parent; <see cref="AnchoredPosition"/> is the offset of this rectangle's <see cref="Pivot"/>
+/// from the anchor point (the anchors' area blended by the pivot); the size is the anchors' area plus
+/// <see cref="SizeDelta"/>. <see cref="Scale"/> (the transform's local scale) scales the rectangle and its children
+/// about the pivot. Children draw after (over) their parent, siblings in sibling order. Rotation is not used.
+/// Top-left reference (<see cref="AnchorTopLeft"/>): anchors and pivot at (0, 1), so the anchored position is the
+/// offset of this rectangle's top-left corner from the parent's top-left corner: x to the right, y up, which makes
+/// rows further down negative (a grid cell at column c, row r sits at (c * step, -r * step)).
+/// Screen points are pixels from the top-left corner of the window, y going down.
+/// </summary>
+public sealed class InterfaceRect : Component
+{
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 anchoredPosition;
+    private Vector2 sizeDelta = new(100, 100);
+
+    /// <summary>The object's rectangle, added when it has none.</summary>
+    public static InterfaceRect Of(SceneObject obj)
+    {
+        var rect = obj.Get<InterfaceRect>();
+        return rect != null ? rect! : obj.Add<InterfaceRect>();
+    }
+
+    public Vector2 AnchorMin { get => anchorMin; set => anchorMin = value; }
+    public Vector2 AnchorMax { get => anchorMax; set => anchorMax = value; }
+    public Vector2 Pivot { get => pivot; set => pivot = value; }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => anchoredPosition = value; }
+
+    /// <summary>Size beyond the anchors' area: the full size when both anchors are one point.</summary>
+    public Vector2 SizeDelta { get => sizeDelta; set => sizeDelta = value; }
+
+    /// <summary>The rectangle's size in its own units; setting it keeps the anchors and changes <see cref="SizeDelta"/>.</summary>
+    public Vector2 Size
+    {
+        get => IsCanvasRoot ? RootCanvasSize() : ParentSize() * (anchorMax - anchorMin) + sizeDelta;
+        set => sizeDelta = value - ParentSize() * (anchorMax - anchorMin);
+    }
+
+    /// <summary>The transform's local scale in x and y.</summary>
+    public Vector2 Scale
+    {
+        get => new(Transform.LocalScale.X, Transform.LocalScale.Y);
+        set => Transform.LocalScale = new Vector3(value.X, value.Y, Transform.LocalScale.Z);
+    }
+
+    /// <summary>Anchors and pivot at the parent's and this rectangle's top-left corners (see the class notes).</summary>
+    public void AnchorTopLeft()
+    {
+        anchorMin = anchorMax = pivot = new Vector2(0, 1);
+    }
+
+    /// <summary>Places the rectangle by its top-left corner at (<paramref name="left"/>, <paramref name="top"/>) units from
+    /// the parent's top-left corner, measured right and DOWN (authoring convenience; the anchored position reads
+    /// (left, -top)).</summary>
+    public void PlaceTopLeft(float left, float top, float width, float height)
+    {
+        AnchorTopLeft();
+        anchoredPosition = new Vector2(left, -top);
+        sizeDelta = new Vector2(width, height);
+    }
+
+    /// <summary>Places the rectangle centred on its anchor point at the parent's centre, offset by (x, y) units (y up).</summary>
+    public void PlaceCentered(float x, float y, float width, float height)
+    {
+        anchorMin = anchorMax = pivot = new Vector2(0.5f, 0.5f);
+        anchoredPosition = new Vector2(x, y);
+        sizeDelta = new Vector2(width, height);
+    }
+
+    /// <summary>Anchors spanning the parent with no margin: this rectangle fills its parent.</summary>
+    public void Stretch()
+    {
+        anchorMin = Vector2.Zero;
+        anchorMax = Vector2.One;
+        sizeDelta = Vector2.Zero;
+        anchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>The nearest canvas on this object or above it.</summary>
+    public Canvas? Canvas => SceneObject.GetInParents<Canvas>();
+
+    /// <summary>The top canvas above this object: the one whose space the conversions use.</summary>
+    public Canvas? RootCanvas
+    {
+        get
+        {
+            Canvas? found = null;
+            for (var o = SceneObject; o != null; o = o.Parent!)
+            {
+                var c = o.Get<Canvas>();
+                if (c != null) found = c;
+            }
+            return found;
+        }
+    }
+
+    public InterfaceRect? ParentRect
+    {
+        get
+        {
+            if (IsCanvasRoot) return null;
+            var parent = SceneObject.Parent;
+            return parent == null ? null : parent!.Get<InterfaceRect>();
+        }
+    }
+
+    /// <summary>The rectangle in its own units, relative to its pivot (bottom-left corner and size, y up).</summary>
+    public Rect2 LocalRect
+    {
+        get
+        {
+            var size = Size;
+            return new Rect2(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+        }
+    }
+
+    /// <summary>A point of this rectangle's space (relative to its pivot) in its root canvas's space.</summary>
+    public Vector2 LocalToCanvas(Vector2 local)
+    {
+        var p = local;
+        for (InterfaceRect? r = this; r != null && !r!.IsCanvasRoot; r = r.ParentRect)
+            p = r!.PivotInParent() + p * r.Scale;
+        return p;
+    }
+
+    /// <summary>A point of the root canvas's space in this rectangle's space; false when a zero scale makes it undefined.</summary>
+    public bool CanvasToLocal(Vector2 canvasPoint, out Vector2 local)
+    {
+        var chain = new List<InterfaceRect>();
+        for (InterfaceRect? r = this; r != null && !r!.IsCanvasRoot; r = r.ParentRect) chain.Add(r!);
+        local = canvasPoint;
+        for (int i = chain.Count - 1; i >= 0; i--)
+        {
+            var s = chain[i].Scale;
+            if (MathF.Abs(s.X) < 1e-12f || MathF.Abs(s.Y) < 1e-12f) return false;
+            local = (local - chain[i].PivotInParent()) / s;
+        }
+        return true;
+    }
+
+    /// <summary>This rectangle's corners in its root canvas's space.</summary>
+    public Rect2 CanvasRect
+    {
+        get
+        {
+            var r = LocalRect;
+            return Rect2.FromCorners(LocalToCanvas(r.Min), LocalToCanvas(r.Max));
+        }
+    }
+
+    /// <summary>A point of this rectangle's space in screen pixels (y down). World-space canvases need the
+    /// projection the renderer provides; without it the result is NaN.</summary>
+    public Vector2 LocalToScreen(Vector2 local) => CanvasToScreen(RootCanvas, LocalToCanvas(local));
+
+    /// <summary>The point of this rectangle's space under a screen point; false when the point does not reach the
+    /// canvas (a world-space canvas seen edge-on or behind the camera, or no projection).</summary>
+    public bool ScreenToLocal(Vector2 screenPoint, out Vector2 local)
+    {
+        local = default;
+        return ScreenToCanvas(RootCanvas, screenPoint, out var c) && CanvasToLocal(c, out local);
+    }
+
+    /// <summary>The pivot's place on screen in pixels; setting it moves <see cref="AnchoredPosition"/>.</summary>
+    public Vector2 ScreenPosition
+    {
+        get => LocalToScreen(Vector2.Zero);
+        set
+        {
+            var parent = ParentRect;
+            if (parent == null || !parent!.ScreenToLocal(value, out var inParent)) return;
+            anchoredPosition += inParent - PivotInParent();
+        }
+    }
+
+    /// <summary>The rectangle on screen in pixels, top-left corner and size (overlay canvases; world-space ones via the projection).</summary>
+    public Rect2 ScreenRect
+    {
+        get
+        {
+            var r = LocalRect;
+            return Rect2.FromCorners(LocalToScreen(r.Min), LocalToScreen(r.Max));
+        }
+    }
+
+    /// <summary>Whether a screen point falls inside this rectangle.</summary>
+    public bool ContainsScreenPoint(Vector2 screenPoint) =>
+        ScreenToLocal(screenPoint, out var local) && LocalRect.Contains(local);
+
+    /// <summary>Where the pivot sits in the parent's space (relative to the parent's pivot).</summary>
+    internal Vector2 PivotInParent()
+    {
+        var parent = ParentRect;
+        if (parent == null) return anchoredPosition;
+        var pr = parent!.LocalRect;
+        var anchor = anchorMin + (anchorMax - anchorMin) * pivot;
+        return pr.Min + pr.Size * anchor + anchoredPosition;
+    }
+
+    private bool IsCanvasRoot
+    {
+        get
+        {
+            var c = SceneObject.Get<Canvas>();
+            return c != null && c!.IsRoot;
+        }
+    }
+
+    private Vector2 ParentSize()
+    {
+        var parent = ParentRect;
+        return parent == null ? Vector2.Zero : parent!.Size;
+    }
+
+    /// <summary>An overlay canvas's rectangle is the screen in canvas units, whatever its own settings say;
+    /// a world-space canvas is <see cref="SizeDelta"/> units large.</summary>
+    private Vector2 RootCanvasSize()
+    {
+        var canvas = SceneObject.Get<Canvas>()!;
+        return canvas.Mode == CanvasMode.ScreenOverlay ? Canvas.ScreenSize / canvas.ScaleFactor : sizeDelta;
+    }
+
+    internal static Vector2 CanvasToScreen(Canvas? canvas, Vector2 c)
+    {
+        if (canvas == null || canvas!.Mode == CanvasMode.ScreenOverlay)
+        {
+            var origin = OverlayOrigin(canvas);
+            float s = canvas == null ? 1f : canvas!.ScaleFactor;
+            return new Vector2(origin.X + c.X * s, origin.Y - c.Y * s);
+        }
+        var project = Runtime.Current?.FindSystem<InterfaceSystem>()?.WorldToScreenPoint;
+        var world = Vector3.Transform(new Vector3(c, 0), canvas!.Transform.WorldMatrix);
+        return project?.Invoke(world) ?? new Vector2(float.NaN, float.NaN);
+    }
+
+    internal static bool ScreenToCanvas(Canvas? canvas, Vector2 screen, out Vector2 c)
+    {
+        if (canvas == null || canvas!.Mode == CanvasMode.ScreenOverlay)
+        {
+            var origin = OverlayOrigin(canvas);
+            float s = canvas == null ? 1f : canvas!.ScaleFactor;
+            c = new Vector2((screen.X - origin.X) / s, (origin.Y - screen.Y) / s);
+            return true;
+        }
+        c = default;
+        var rayOf = Runtime.Current?.FindSystem<InterfaceSystem>()?.ScreenPointToRay;
+        var ray = rayOf?.Invoke(screen);
+        return ray.HasValue && WorldCanvasHit(canvas!, ray.Value, out c);
+    }
+
+    internal static bool WorldCanvasHit(Canvas canvas, Mathematics.Ray ray, out Vector2 c)
+    {
+        c = default;
+        if (!Matrix4x4.Invert(canvas.Transform.WorldMatrix, out var inv)) return false;
+        var o = Vector3.Transform(ray.Origin, inv);
+        var d = Vector3.TransformNormal(ray.Direction, inv);
+        if (MathF.Abs(d.Z) < 1e-9f) return false;
+        float t = -o.Z / d.Z;
+        if (t < 0) return false;
+        var hit = o + d * t;
+        c = new Vector2(hit.X, hit.Y);
+        return true;
+    }
+
+    /// <summary>The overlay canvas's pivot on screen: the canvas covers the window exactly.</summary>
+    private static Vector2 OverlayOrigin(Canvas? canvas)
+    {
+        var screen = Canvas.ScreenSize;
+        var p = canvas == null ? new Vector2(0.5f, 0.5f) : canvas!.Rect.pivot;
+        return new Vector2(p.X * screen.X, (1 - p.Y) * screen.Y);
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Mathematics;
+
+namespace Engine.Interface;
+
+/// <summary>
+/// The enabled canvases and the order everything is drawn and hit in. Drawing order: world-space canvases, then
+/// overlay canvases, each group by <see cref="Canvas.SortOrder"/> (ties in the order they were enabled); inside a
+/// canvas depth first in sibling order, a parent before its children. The pointer hits in the reverse order.
+/// The renderer sets <see cref="ScreenPointToRay"/> and <see cref="WorldToScreenPoint"/> from its camera so that
+/// world-space canvases can be hit and converted.
+/// </summary>
+public sealed class InterfaceSystem : EngineSystem
+{
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Canvas> sorted = new();
+    private readonly List<Visual> visuals = new();
+
+    /// <summary>The camera ray through a screen pixel, or null when there is no camera.</summary>
+    public Func<Vector2, Ray?>? ScreenPointToRay { get; set; }
+
+    /// <summary>The screen pixel of a world point, or null when it is behind the camera.</summary>
+    public Func<Vector3, Vector2?>? WorldToScreenPoint { get; set; }
+
+    internal void Register(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas)) canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    /// <summary>The root canvases that draw, in drawing order (bottom first).</summary>
+    public IReadOnlyList<Canvas> RootCanvases()
+    {
+        sorted.Clear();
+        foreach (var c in canvases)
+            if (c != null && c.IsActiveAndEnabled && c.IsRoot) sorted.Add(c);
+        var order = sorted
+            .Select((c, i) => (c, i))
+            .OrderBy(x => x.c.Mode == CanvasMode.ScreenOverlay ? 1 : 0)
+            .ThenBy(x => x.c.SortOrder)
+            .ThenBy(x => x.i)
+            .Select(x => x.c)
+            .ToList();
+        sorted.Clear();
+        sorted.AddRange(order);
+        return sorted;
+    }
+
+    /// <summary>The visuals of one root canvas in drawing order (active objects, enabled visuals, enabled nested canvases).</summary>
+    public void CollectVisuals(Canvas root, List<Visual> into) => Collect(root.SceneObject, into);
+
+    /// <summary>Every visual that draws, in drawing order, with the root canvas it belongs to.</summary>
+    public List<(Canvas Canvas, Visual Visual)> DrawList()
+    {
+        var list = new List<(Canvas, Visual)>();
+        foreach (var canvas in RootCanvases().ToArray())
+        {
+            visuals.Clear();
+            Collect(canvas.SceneObject, visuals);
+            foreach (var v in visuals) list.Add((canvas, v));
+        }
+        return list;
+    }
+
+    /// <summary>The objects of the widgets that catch rays at a screen point, topmost first (each object once).</summary>
+    public void Raycast(Vector2 screenPoint, List<SceneObject> hits)
+    {
+        hits.Clear();
+        var roots = RootCanvases().ToArray();
+        for (int ci = roots.Length - 1; ci >= 0; ci--)
+        {
+            var canvas = roots[ci];
+            if (!InterfaceRect.ScreenToCanvas(canvas, screenPoint, out var canvasPoint)) continue;
+            visuals.Clear();
+            Collect(canvas.SceneObject, visuals);
+            for (int i = visuals.Count - 1; i >= 0; i--)
+            {
+                var v = visuals[i];
+                if (!v.RaycastTarget) continue;
+                var obj = v.SceneObject;
+                if (hits.Contains(obj)) continue;
+                if (v.Rect.CanvasToLocal(canvasPoint, out var local) && v.Rect.LocalRect.Contains(local)) hits.Add(obj);
+            }
+        }
+    }
+
+    private static void Collect(SceneObject obj, List<Visual> into)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is Canvas nested && !nested.Enabled) return;
+        }
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Visual v && v.Enabled && !v.IsDestroyed) into.Add(v);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, into);
+    }
+}
