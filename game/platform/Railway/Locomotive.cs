@@ -1,0 +1,154 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Timing;
+
+namespace Game.Platform.Railway;
+
+/// <summary>
+/// A locomotive that runs along a <see cref="TrackSpline"/> and pulls its wagons. It moves in the
+/// physics step, so whatever stands on it (the player in the cab) sees every step's movement.
+/// Throttle and brake run from 0 to 1; with <see cref="AutomaticBrakes"/> the locomotive sets its own
+/// brake: held whenever there is no traction, released while the engines pull.
+/// </summary>
+public sealed class Locomotive : Behaviour
+{
+    private const float Gravity = 9.81f;
+
+    private float acceleration;
+    private float brake = 1f;
+    private bool lightsOn;
+
+    public TrackSpline? Track;
+
+    /// <summary>Arc length along the track of the locomotive's origin.</summary>
+    public float Distance;
+
+    /// <summary>Height of the locomotive's origin above the track's centre line.</summary>
+    public float RideHeight;
+
+    /// <summary>Metres per second along the track.</summary>
+    public float Speed;
+
+    public float Mass = 40000f;
+
+    /// <summary>Newtons at full throttle with the engines on.</summary>
+    public float MaxTractionForce = 24000f;
+
+    /// <summary>Newtons at full brake.</summary>
+    public float MaxBrakeForce = 60000f;
+
+    /// <summary>Rolling resistance as a share of the weight.</summary>
+    public float RollingResistance = 0.002f;
+
+    /// <summary>The engines stop pulling at this speed, in metres per second, and the train never runs faster.</summary>
+    public float SpeedLimit = 15f;
+
+    public bool AutomaticBrakes;
+
+    /// <summary>The kit's own keyboard driving; while it is off, a <see cref="TrainControlPanel"/> drives.</summary>
+    public bool KeyboardDriving;
+
+    public bool EnginesOn;
+
+    /// <summary>Wagons behind the locomotive, first one nearest; each keeps <see cref="WagonSpacing"/> to the one ahead.</summary>
+    public readonly List<Transform> Wagons = new();
+
+    public float WagonSpacing = 12f;
+
+    /// <summary>Head lamps and cab lights, shown while <see cref="LightsOn"/>.</summary>
+    public readonly List<SceneObject> Lights = new();
+
+    /// <summary>Throttle, 0 to 1.</summary>
+    public float Acceleration
+    {
+        get => acceleration;
+        set => acceleration = MathX.Clamp01(value);
+    }
+
+    /// <summary>Brake, 0 released to 1 full.</summary>
+    public float Brake
+    {
+        get => brake;
+        set => brake = MathX.Clamp01(value);
+    }
+
+    public bool LightsOn
+    {
+        get => lightsOn;
+        set
+        {
+            lightsOn = value;
+            foreach (var light in Lights)
+                if (light) light.SetActive(value);
+        }
+    }
+
+    /// <summary>World velocity of the locomotive during the last physics step.</summary>
+    public Vector3 Velocity { get; private set; }
+
+    /// <summary>How hard the engines work, 0 (off) to 1, for the engine sound's volume.</summary>
+    public float EngineLoad => EnginesOn ? 0.35f + 0.65f * acceleration : 0f;
+
+    /// <summary>The engine sound's pitch: idle 0.8, rising with speed.</summary>
+    public float EnginePitch => 0.8f + 0.7f * (SpeedLimit > 0 ? Math.Clamp(Speed / SpeedLimit, 0, 1) : 0);
+
+    public void ToggleEngines() => EnginesOn = !EnginesOn;
+
+    public void ToggleLights() => LightsOn = !LightsOn;
+
+    protected override void OnStart()
+    {
+        LightsOn = lightsOn;
+        Place();
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        float dt = Time.DeltaTime;
+        if (dt <= 0) return;
+        var before = Transform.Position;
+        Advance(dt);
+        Place();
+        Velocity = (Transform.Position - before) / dt;
+    }
+
+    /// <summary>One step of the train's motion: traction, then brakes and resistance, which only slow it down.</summary>
+    internal void Advance(float dt)
+    {
+        if (AutomaticBrakes) brake = Pulling ? 0f : 1f;
+        float traction = Pulling && Speed < SpeedLimit ? acceleration * MaxTractionForce : 0f;
+        float mass = MathF.Max(Mass, 1f);
+        Speed += traction / mass * dt;
+        float retarding = (brake * MaxBrakeForce + RollingResistance * mass * Gravity) / mass;
+        Speed = MathX.MoveTowards(Speed, 0, retarding * dt);
+        Speed = MathF.Min(Speed, SpeedLimit);
+        Distance += Speed * dt;
+
+        if (Track == null || Track.Closed) return;
+        float end = Track.Length;
+        if (Distance >= end) { Distance = end; Speed = 0; }
+        else if (Distance <= 0) { Distance = 0; Speed = 0; }
+    }
+
+    private bool Pulling => EnginesOn && acceleration > 0;
+
+    private void Place()
+    {
+        if (Track == null || Track.Length <= 0) return;
+        Distance = Track.Normalize(Distance);
+        PlaceAt(Transform, Distance);
+        for (int i = 0; i < Wagons.Count; i++)
+            if (Wagons[i]) PlaceAt(Wagons[i], Distance - WagonSpacing * (i + 1));
+    }
+
+    private void PlaceAt(Transform t, float distance)
+    {
+        var track = Track!;
+        float d = track.Normalize(distance);
+        var forward = track.DirectionAt(d);
+        var up = track.Transform.Up;
+        t.Position = track.PointAt(d) + up * RideHeight;
+        t.Rotation = MathX.LookRotation(forward, up);
+    }
+}
