@@ -1,0 +1,101 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Timing;
+
+namespace Tests.Game.Train;
+
+public class SetPieceTests
+{
+    private static float Yaw(Transform t) => MathX.ToEuler(t.Rotation).Y;
+    private static float Pitch(Transform t) => MathX.ToEuler(t.Rotation).X;
+
+    [Fact]
+    public void The_minimap_looks_down_and_follows_the_yaw_two_frames_late()
+    {
+        cameraControllerMiniMap map = null!;
+        SceneObject player = null!;
+        using var host = TrainSceneRig.Start(s =>
+        {
+            player = s.CreateObject("Player");
+            player.Transform.LocalEulerAngles = new Vector3(0, 30, 0);
+            map = s.CreateObject("MiniMapCamera").Add<cameraControllerMiniMap>();
+            map.FollowPoint = player;
+        });
+
+        host.Frame();
+        Assert.Equal(Quaternion.Identity, map.Transform.Rotation);
+        host.Frame();
+        Assert.Equal(90f, Pitch(map.Transform), 2);
+        Assert.Equal(0f, Yaw(map.Transform), 2);
+        host.Frame();
+        Assert.Equal(30f, Yaw(map.Transform), 1);
+
+        player.Transform.LocalEulerAngles = new Vector3(0, 100, 0);
+        host.Frame();
+        host.Frame();
+        Assert.Equal(30f, Yaw(map.Transform), 1);
+        host.Frame();
+        Assert.Equal(100f, Yaw(map.Transform), 1);
+    }
+
+    [Fact]
+    public void A_self_removal_timer_left_at_zero_removes_its_object_in_its_first_frame()
+    {
+        SceneObject effect = null!;
+        using var host = TrainSceneRig.Start(s => effect = s.CreateObject("HitEffect"));
+        host.Frame();
+        effect.Add<DestroyingObjects>();
+        Assert.True(effect != null);
+        host.Frame();
+        Assert.True(effect == null);
+    }
+
+    [Fact]
+    public void Pausing_holds_the_self_removal_timer_and_the_rotor()
+    {
+        SceneObject effect = null!;
+        HeliRotor rotor = null!;
+        using var host = TrainSceneRig.Start(s =>
+        {
+            effect = s.CreateObject("Effect");
+            effect.Add<DestroyingObjects>().waitingTime = 1f;
+            rotor = s.CreateObject("Rotor").Add<HeliRotor>();
+        });
+        host.RunFor(0.5f);
+        Time.TimeScale = 0;
+        var pose = rotor.Transform.Rotation;
+        host.RunFor(2f);
+        Assert.True(effect != null);
+        Assert.Equal(pose, rotor.Transform.Rotation);
+        Time.TimeScale = 1;
+        host.RunFor(0.6f);
+        Assert.True(effect == null);
+    }
+
+    [Fact]
+    public void The_rotor_turns_once_per_second_at_the_default_speed()
+    {
+        HeliRotor rotor = null!;
+        using var host = TrainSceneRig.Start(s => rotor = s.CreateObject("Rotor").Add<HeliRotor>());
+        host.Frames(15, 1f / 60f);
+        Assert.Equal(90f, Yaw(rotor.Transform), 1);
+    }
+
+    [Fact]
+    public void The_arrow_points_at_the_spider()
+    {
+        SceneObject arrow = null!, spider = null!;
+        using var host = TrainSceneRig.Start(s =>
+        {
+            var pc = s.CreateObject("Arrows").Add<playerController>();
+            arrow = s.CreateObject("Arrow");
+            spider = s.CreateObject("Spider");
+            spider.Transform.Position = new Vector3(10, 0, 0);
+            pc.Arrow = arrow;
+            pc.Spider = spider;
+        });
+        host.Frame();
+        Assert.True(Vector3.Distance(Vector3.UnitX, arrow.Transform.Forward) < 1e-4f);
+    }
+}
