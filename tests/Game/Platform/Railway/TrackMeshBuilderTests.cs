@@ -1,0 +1,55 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Scenes;
+using Game.Platform.Railway;
+
+namespace Tests.Game.Platform.Railway;
+
+public class TrackMeshBuilderTests
+{
+    private static (HeadlessHost, TrackSpline) Track(float length)
+    {
+        TrackSpline track = null!;
+        var host = new HeadlessHost(new[] { new SceneDefinition(0, "T", "t", s => track = s.CreateObject("Track").Add<TrackSpline>()) });
+        host.Start();
+        track.SetPoints(new[] { Vector3.Zero, new Vector3(0, 0, length) });
+        return (host, track);
+    }
+
+    [Fact]
+    public void Sleepers_lie_evenly_along_the_line_and_rails_sit_on_them()
+    {
+        var (host, track) = Track(10);
+        using var _ = host;
+        var sleepers = TrackMeshBuilder.Sleepers(track);
+        Assert.Equal(14 * 24, sleepers.Sum(p => p.VertexCount));
+        var rails = TrackMeshBuilder.Rails(track);
+        float top = rails.SelectMany(p => p.Positions).Max(v => v.Y);
+        Assert.Equal(TrackMeshBuilder.RailTop, top, 3);
+        Assert.All(rails.SelectMany(p => p.Positions), v => Assert.InRange(MathF.Abs(v.X), 0.7f, 0.8f));
+    }
+
+    [Fact]
+    public void Faces_of_a_long_line_are_split_into_parts_that_fit_16_bit_indices()
+    {
+        var (host, track) = Track(30000);
+        using var _ = host;
+        var parts = TrackMeshBuilder.Sleepers(track).Concat(TrackMeshBuilder.Rails(track)).ToList();
+        Assert.True(parts.Count > 2);
+        Assert.All(parts, p => Assert.InRange(p.VertexCount, 0, TrackMeshData.MaxVertices));
+        Assert.All(parts, p => Assert.All(p.Indices, i => Assert.InRange(i, 0, p.VertexCount - 1)));
+    }
+
+    [Fact]
+    public void Every_triangle_faces_the_way_its_normal_points()
+    {
+        var (host, track) = Track(5);
+        using var _ = host;
+        foreach (var part in TrackMeshBuilder.Sleepers(track).Concat(TrackMeshBuilder.Rails(track)))
+            for (int i = 0; i < part.Indices.Count; i += 3)
+            {
+                Vector3 a = part.Positions[part.Indices[i]], b = part.Positions[part.Indices[i + 1]], c = part.Positions[part.Indices[i + 2]];
+                Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), part.Normals[part.Indices[i]]) > 0);
+            }
+    }
+}
