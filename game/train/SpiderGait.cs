@@ -3,6 +3,8 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Timing;
 
+namespace Game.Train;
+
 /// <summary>
 /// Walks the spider model's legs: each hip swings forward and back and lifts on the forward swing, in two
 /// alternating groups of four, at a pace set by how far the body moved this frame. Standing still, the
