@@ -27,12 +27,7 @@ public static class TrackMeshBuilder
         var frames = new (Vector3 Point, Vector3 Right, Vector3 Up)[samples];
         for (int i = 0; i < samples; i++)
         {
-            float d = track.Length * i / (samples - 1);
-            var p = track.LocalPointAt(d);
-            var f = track.LocalDirectionAt(d);
-            var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, f));
-            if (!float.IsFinite(right.X)) right = Vector3.UnitX;
-            var up = Vector3.Cross(f, right);
+            var (p, right, up, _) = FrameAt(track, track.Length * i / (samples - 1));
             frames[i] = (p, right, up);
         }
 
@@ -68,14 +63,19 @@ public static class TrackMeshBuilder
         var half = SleeperSize / 2;
         for (float d = SleeperSpacing / 2; d < track.Length; d += SleeperSpacing)
         {
-            var p = track.LocalPointAt(d);
-            var f = track.LocalDirectionAt(d);
-            var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, f));
-            if (!float.IsFinite(right.X)) right = Vector3.UnitX;
-            var up = Vector3.Cross(f, right);
+            var (p, right, up, f) = FrameAt(track, d);
             Room(parts, 24).AddBox(p + up * half.Y, right, up, f, half);
         }
         return parts;
+    }
+
+    /// <summary>The point of the line at distance <paramref name="d"/> and the track's level axes there.</summary>
+    private static (Vector3 Point, Vector3 Right, Vector3 Up, Vector3 Forward) FrameAt(TrackSpline track, float d)
+    {
+        var f = track.LocalDirectionAt(d);
+        var right = Vector3.Cross(new Vector3(0, 1, 0), f);
+        right = right.LengthSquared() < 1e-8f ? Vector3.UnitX : Vector3.Normalize(right);
+        return (track.LocalPointAt(d), right, Vector3.Cross(f, right), f);
     }
 
     /// <summary>The last part, or a new one when <paramref name="vertices"/> more would not fit.</summary>
