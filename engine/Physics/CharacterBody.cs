@@ -133,7 +133,7 @@ public sealed class CharacterBody : Collider
         float snap = wasGrounded && vertical <= 0 ? stepOffset * 0.5f : 0;
         IsGrounded = false;
         ground = null;
-        if (Sweep(pos, -Vector3.UnitY, down + snap + skin, out float dist, out var normal, out var below))
+        if (Sweep(pos, new Vector3(0, -1, 0), down + snap + skin, out float dist, out var normal, out var below))
         {
             float move = MathF.Min(MathF.Max(0, dist - skin), down + snap);
             if (IsWalkable(normal))
@@ -170,7 +170,7 @@ public sealed class CharacterBody : Collider
         var forward = Vector3.TransformNormal(t.Forward, delta);
         float yaw = MathF.Atan2(forward.X, forward.Z) - MathF.Atan2(t.Forward.X, t.Forward.Z);
         t.Position = newPos;
-        if (MathF.Abs(yaw) > 1e-7f) t.Rotate(Vector3.UnitY, yaw * 180f / MathF.PI, Space.World);
+        if (MathF.Abs(yaw) > 1e-7f) t.Rotate(new Vector3(0, 1, 0), yaw * 180f / MathF.PI, Space.World);
         groundMatrix = now;
         Place(BodyPosition());
     }

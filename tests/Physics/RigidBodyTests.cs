@@ -105,11 +105,11 @@ public class RigidBodyTests
         Assert.Equal(bounces, floorBumps.Contacts.Count);
         var first = ballBumps.Contacts[0];
         Assert.Same(floor, first.Other);
-        Assert.Equal(Vector3.UnitY, first.Normal, new Vec3Tolerance(1e-2f));
+        Assert.Equal(new Vector3(0, 1, 0), first.Normal, new Vec3Tolerance(1e-2f));
         Assert.Equal(0f, first.Point.Y, 1);
         Assert.True(first.RelativeVelocity.Y < -3f);
         Assert.Same(ball.SceneObject.Get<SphereCollider>(), floorBumps.Contacts[0].Other);
-        Assert.Equal(-Vector3.UnitY, floorBumps.Contacts[0].Normal, new Vec3Tolerance(1e-2f));
+        Assert.Equal(new Vector3(0, -1, 0), floorBumps.Contacts[0].Normal, new Vec3Tolerance(1e-2f));
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public class RigidBodyTests
         box.Size = new Vector3(-1, 0, 1);
         w.Steps(2);
         Assert.Single(w.Host.LogLines, l => l.Contains("degenerate"));
-        Assert.True(global::Engine.Physics.Physics.RayCast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit));
+        Assert.True(global::Engine.Physics.Physics.RayCast(new Vector3(0, 5, 0), new Vector3(0, -1, 0), out var hit));
         Assert.Same(box, hit.Collider);
     }
 }

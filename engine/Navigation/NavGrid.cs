@@ -1,0 +1,200 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Physics;
+using PhysicsQueries = Engine.Physics.Physics;
+
+namespace Engine.Navigation;
+
+/// <summary>
+/// A baked walkable grid: for each cell the height of walkable ground where an agent of the baked radius and
+/// height fits, or nothing. Ground is the first solid surface met looking down (one level per cell).
+/// Path queries run A* over it and smooth the result by line of sight.
+/// </summary>
+public sealed class NavGrid
+{
+    private readonly float[] heights;
+    private readonly int[] regions;
+    private readonly NavPathfinder pathfinder;
+
+    internal NavGrid(Vector2 origin, int width, int depth, float cellSize, float stepHeight, float[] heights)
+    {
+        Origin = origin;
+        Width = width;
+        Depth = depth;
+        CellSize = cellSize;
+        StepHeight = stepHeight;
+        this.heights = heights;
+        regions = new int[heights.Length];
+        LabelRegions();
+        pathfinder = new NavPathfinder(this);
+    }
+
+    /// <summary>World X and Z of the grid's lowest corner.</summary>
+    public Vector2 Origin { get; }
+    public int Width { get; }
+    public int Depth { get; }
+    public float CellSize { get; }
+    public float StepHeight { get; }
+
+    public int WalkableCells { get; private set; }
+
+    /// <summary>Bakes from the running physics world: ground marked <see cref="NavWalkable"/>, other solid colliders cut out.</summary>
+    public static NavGrid Bake(NavBakeSettings settings)
+    {
+        var s = settings.Sanitised();
+        int width = Math.Max(1, (int)MathF.Ceiling(s.Size.X / s.CellSize));
+        int depth = Math.Max(1, (int)MathF.Ceiling(s.Size.Z / s.CellSize));
+        const int MaxCells = 4_000_000;
+        if ((long)width * depth > MaxCells)
+        {
+            float grow = MathF.Sqrt((float)width * depth / MaxCells);
+            s.CellSize *= grow;
+            width = Math.Max(1, (int)MathF.Ceiling(s.Size.X / s.CellSize));
+            depth = Math.Max(1, (int)MathF.Ceiling(s.Size.Z / s.CellSize));
+            Log.Warning($"Navigation bake: area too fine, cell size raised to {s.CellSize}");
+        }
+        var origin = new Vector2(s.Center.X - width * s.CellSize / 2, s.Center.Z - depth * s.CellSize / 2);
+        float top = s.Center.Y + s.Size.Y / 2, span = s.Size.Y;
+        float minUp = MathF.Cos(s.MaxSlope * MathF.PI / 180f) - 1e-4f;
+        var hs = new float[width * depth];
+        var touching = new List<Collider>();
+        float r = s.AgentRadius;
+        for (int z = 0; z < depth; z++)
+            for (int x = 0; x < width; x++)
+            {
+                float wx = origin.X + (x + 0.5f) * s.CellSize, wz = origin.Y + (z + 0.5f) * s.CellSize;
+                hs[z * width + x] = float.NaN;
+                if (!PhysicsQueries.RayCast(new Vector3(wx, top, wz), new Vector3(0, -1, 0), out var hit, span, Layers.Everything)) continue;
+                if (hit.Normal.Y < minUp || !IsWalkable(hit.Collider)) continue;
+                if (!Fits(new Vector3(wx, hit.Point.Y, wz), r, s.AgentHeight, s.StepHeight, touching)) continue;
+                hs[z * width + x] = hit.Point.Y;
+            }
+        return new NavGrid(origin, width, depth, s.CellSize, s.StepHeight, hs);
+    }
+
+    private static bool IsWalkable(Collider c) => c.GetInParents<NavWalkable>() != null;
+
+    /// <summary>True when a column of agent-sized spheres above the ground point meets no obstacle.</summary>
+    private static bool Fits(Vector3 ground, float radius, float height, float step, List<Collider> touching)
+    {
+        float lowest = ground.Y + radius + step;
+        float highest = MathF.Max(lowest, ground.Y + height - radius);
+        for (float y = lowest; ; y += radius)
+        {
+            float at = MathF.Min(y, highest);
+            PhysicsQueries.OverlapSphere(new Vector3(ground.X, at, ground.Z), radius, touching, Layers.Everything, hitTriggers: false);
+            foreach (var c in touching)
+                if (!IsWalkable(c) && c is not CharacterBody && c.AttachedBody == null) return false;
+            if (at >= highest) return true;
+        }
+    }
+
+    internal int Index(int x, int z) => z * Width + x;
+    internal bool InGrid(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Depth;
+    internal bool Open(int i) => !float.IsNaN(heights[i]);
+    internal float HeightOf(int i) => heights[i];
+    internal int RegionOf(int i) => regions[i];
+
+    internal (int X, int Z) CellOf(Vector3 p) =>
+        ((int)MathF.Floor((p.X - Origin.X) / CellSize), (int)MathF.Floor((p.Z - Origin.Y) / CellSize));
+
+    internal Vector3 CellCenter(int i)
+    {
+        int x = i % Width, z = i / Width;
+        return new Vector3(Origin.X + (x + 0.5f) * CellSize, heights[i], Origin.Y + (z + 0.5f) * CellSize);
+    }
+
+    /// <summary>Can an agent step from cell a to its neighbour b?</summary>
+    internal bool Passable(int a, int b) => Open(b) && MathF.Abs(heights[a] - heights[b]) <= StepHeight + 1e-4f;
+
+    /// <summary>True when the point stands over a walkable cell.</summary>
+    public bool IsWalkable(Vector3 point)
+    {
+        var (x, z) = CellOf(point);
+        return InGrid(x, z) && Open(Index(x, z));
+    }
+
+    /// <summary>The ground height under a walkable point, or NaN.</summary>
+    public float HeightAt(Vector3 point)
+    {
+        var (x, z) = CellOf(point);
+        return InGrid(x, z) ? heights[Index(x, z)] : float.NaN;
+    }
+
+    /// <summary>The nearest walkable surface point within <paramref name="maxDistance"/> (horizontally) of <paramref name="point"/>.</summary>
+    public bool SamplePosition(Vector3 point, float maxDistance, out Vector3 onSurface)
+    {
+        onSurface = default;
+        if (!float.IsFinite(point.X) || !float.IsFinite(point.Z) || float.IsNaN(maxDistance) || maxDistance < 0) return false;
+        int cell = Nearest(point, maxDistance, -1);
+        if (cell < 0) return false;
+        var c = CellCenter(cell);
+        var (px, pz) = CellOf(point);
+        onSurface = px == cell % Width && pz == cell / Width ? new Vector3(point.X, c.Y, point.Z) : c;
+        return true;
+    }
+
+    /// <summary>Finds a path; <paramref name="corners"/> receives the smoothed corners from start to end.</summary>
+    public NavPathStatus FindPath(Vector3 from, Vector3 to, List<Vector3> corners) => pathfinder.Find(from, to, corners);
+
+    /// <summary>The walkable cell nearest to <paramref name="p"/> within <paramref name="maxDistance"/>, in region <paramref name="region"/> (or any when -1).</summary>
+    internal int Nearest(Vector3 p, float maxDistance, int region)
+    {
+        var (cx, cz) = CellOf(p);
+        int maxRing = (int)MathF.Min(MathF.Ceiling(maxDistance / CellSize) + 1, Math.Max(Width, Depth) + Math.Max(Math.Abs(cx), Math.Abs(cz)));
+        int best = -1;
+        float bestDist = float.MaxValue;
+        for (int ring = 0; ring <= maxRing; ring++)
+        {
+            for (int dz = -ring; dz <= ring; dz++)
+            {
+                bool edgeRow = dz == -ring || dz == ring;
+                for (int dx = -ring; dx <= ring; dx += edgeRow ? 1 : 2 * ring)
+                {
+                    int x = cx + dx, z = cz + dz;
+                    if (InGrid(x, z))
+                    {
+                        int i = Index(x, z);
+                        if (Open(i) && (region < 0 || regions[i] == region))
+                        {
+                            var c = CellCenter(i);
+                            float d = (c.X - p.X) * (c.X - p.X) + (c.Z - p.Z) * (c.Z - p.Z);
+                            if (d < bestDist) { bestDist = d; best = i; }
+                        }
+                    }
+                    if (ring == 0) break;
+                }
+            }
+            // Cells of ring m lie at least (m - 1) cells away: once that exceeds the best found, nothing closer is left.
+            if (best >= 0 && (ring - 1) * CellSize > MathF.Sqrt(bestDist)) break;
+        }
+        if (best >= 0 && MathF.Sqrt(bestDist) > maxDistance + CellSize) return -1;
+        return best;
+    }
+
+    private void LabelRegions()
+    {
+        Array.Fill(regions, -1);
+        var stack = new Stack<int>();
+        int next = 0;
+        for (int i = 0; i < heights.Length; i++)
+        {
+            if (!Open(i) || regions[i] >= 0) continue;
+            regions[i] = next;
+            stack.Push(i);
+            while (stack.Count > 0)
+            {
+                int c = stack.Pop();
+                WalkableCells++;
+                int x = c % Width, z = c / Width;
+                for (int d = 0; d < 8; d++)
+                {
+                    int n = NavPathfinder.Neighbour(this, x, z, d);
+                    if (n >= 0 && regions[n] < 0 && Passable(c, n)) { regions[n] = next; stack.Push(n); }
+                }
+            }
+            next++;
+        }
+    }
+}
