@@ -1,0 +1,95 @@
+using Engine.Hosting;
+using Engine.Rendering.Effects;
+using Engine.Scenes;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// What the window draws, per runtime: the enabled cameras, lights, renderers and effect volumes (they
+/// register themselves while enabled), the scene's render settings and the lasting graphics state
+/// (quality, screen). Created on first use; headless runs keep it as plain data.
+/// </summary>
+public sealed class RenderWorld : EngineSystem
+{
+    internal readonly List<Camera> CameraList = new();
+    internal readonly List<Light> LightList = new();
+    internal readonly List<MeshRenderer> RendererList = new();
+    internal readonly List<Volume> VolumeList = new();
+    internal readonly List<PostProcessVolume> PostVolumeList = new();
+    private readonly List<Camera> sortedCameras = new();
+    private bool camerasDirty = true;
+
+    public IReadOnlyList<Light> Lights => LightList;
+    public IReadOnlyList<MeshRenderer> Renderers => RendererList;
+    public IReadOnlyList<Volume> Volumes => VolumeList;
+    public IReadOnlyList<PostProcessVolume> PostProcessVolumes => PostVolumeList;
+
+    /// <summary>Bumps whenever a renderer joins or leaves, so the window can rebuild its batches.</summary>
+    public int RendererSetVersion { get; private set; }
+
+    public SceneRenderSettings Settings { get; private set; } = new();
+    public GraphicsState Graphics { get; } = new();
+    public Dictionary<string, float> ShaderFloats { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Enabled cameras in drawing order: lower depth first, equal depths in the order they were enabled.</summary>
+    public IReadOnlyList<Camera> Cameras
+    {
+        get
+        {
+            if (camerasDirty)
+            {
+                sortedCameras.Clear();
+                sortedCameras.AddRange(CameraList);
+                // List.Sort is unstable; order by depth, then by registration.
+                var order = new Dictionary<Camera, int>(ReferenceEqualityComparer.Instance);
+                for (int i = 0; i < CameraList.Count; i++) order[CameraList[i]] = i;
+                sortedCameras.Sort((a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : order[a].CompareTo(order[b]));
+                camerasDirty = false;
+            }
+            return sortedCameras;
+        }
+    }
+
+    /// <summary>The world of the running runtime (created on first use).</summary>
+    public static RenderWorld Current => Runtime.Require().System<RenderWorld>();
+
+    internal void CamerasChanged() => camerasDirty = true;
+
+    internal void RenderersChanged() => RendererSetVersion++;
+
+    internal void Add<T>(List<T> list, T item)
+    {
+        if (!list.Contains(item)) list.Add(item);
+        if (item is Camera) camerasDirty = true;
+        if (item is MeshRenderer) RendererSetVersion++;
+    }
+
+    internal void Remove<T>(List<T> list, T item)
+    {
+        if (list.Remove(item))
+        {
+            if (item is Camera) camerasDirty = true;
+            if (item is MeshRenderer) RendererSetVersion++;
+        }
+    }
+
+    /// <summary>The effects to apply this frame, in order: the render pipeline's enabled volumes, then the post stack's,
+    /// each kind by priority; effects switched off and volumes without a profile give nothing.</summary>
+    public List<PostEffect> ActiveEffects()
+    {
+        var result = new List<PostEffect>();
+        foreach (var v in VolumeList.OrderBy(v => v.Priority)) AddEffects(result, v.Profile);
+        foreach (var v in PostVolumeList.OrderBy(v => v.Priority)) AddEffects(result, v.Profile);
+        return result;
+    }
+
+    private static void AddEffects(List<PostEffect> into, EffectProfile? profile)
+    {
+        if (profile is null) return;
+        foreach (var e in profile.Effects)
+            if (e.Enabled) into.Add(e);
+    }
+
+    /// <summary>Fog, ambient light and sky belong to a scene: a load starts from the defaults again.</summary>
+    protected internal override void SceneUnloading(Scene scene) => Settings = new SceneRenderSettings();
+}
