@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.Scenes;
 
 namespace Desktop;
@@ -9,7 +10,14 @@ public static class HeadlessRunner
 {
     public static int Run(ProgramOptions options, IReadOnlyList<SceneDefinition> build)
     {
+        ScriptedInputPlayer? script = null;
+        if (options.InputScript is not null && !ScriptedInputPlayer.TryLoad(options.InputScript, out script, out var error))
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
         using var runtime = new Runtime(new RuntimeOptions { BuildList = build, DataDirectory = options.DataDirectory });
+        script?.Attach(runtime);
         runtime.Start(StartScene(options.Scene, build));
         var wall = Stopwatch.StartNew();
         var frameClock = Stopwatch.StartNew();
