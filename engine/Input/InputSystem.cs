@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Hosting;
 using Engine.Logging;
+using Engine.Rendering;
 
 namespace Engine.Input;
 
@@ -55,10 +56,16 @@ public sealed class InputSystem : EngineSystem
         Wheel = Raw.PendingWheel;
         Raw.PendingWheel = 0;
         PointerPosition = Raw.PointerPosition;
-        ScreenSize = Raw.ScreenSize;
+        ScreenSize = Raw.ScreenSize ?? WindowSize();
         UpdateTouches();
         horizontal.Update(keys, unscaledSeconds);
         vertical.Update(keys, unscaledSeconds);
+    }
+
+    private Vector2 WindowSize()
+    {
+        var graphics = Runtime.FindSystem<RenderWorld>()?.Graphics;
+        return graphics is null ? new Vector2(1280, 720) : new Vector2(graphics.ScreenWidth, graphics.ScreenHeight);
     }
 
     /// <summary>Releases every held key on the next frame (focus lost), so nothing stays stuck down.</summary>

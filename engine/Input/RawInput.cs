@@ -17,8 +17,15 @@ public sealed class RawInput
 
     public Vector2 PointerPosition { get; private set; }
 
-    /// <summary>The size of the screen (window) the pointer lives in, in pixels.</summary>
-    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+    private Vector2? screenSize;
+
+    /// <summary>The size of the screen (window) the pointer lives in, in pixels. Until a device sets it, the
+    /// window size the renderer knows (<c>Engine.Rendering.Screen</c>) is used, 1280x720 headless.</summary>
+    public Vector2? ScreenSize
+    {
+        get => screenSize;
+        set => screenSize = value;
+    }
 
     public void KeyDown(Key key) => KeyEvents.Add((key, true));
 

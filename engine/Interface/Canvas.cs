@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
+using Engine.Rendering;
 
 namespace Engine.Interface;
 
@@ -30,7 +31,17 @@ public sealed class Canvas : Behaviour
     /// <summary>Pixels per unit with <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
     public float PixelScale { get; set; } = 1f;
 
+    /// <summary>The camera a world-space canvas is seen and pointed at through; null: the main camera.</summary>
+    public Camera? WorldCamera { get; set; }
+
     public InterfaceRect Rect => InterfaceRect.Of(SceneObject);
+
+    /// <summary>The camera for a world-space canvas: <see cref="WorldCamera"/>, else the main camera, else null.</summary>
+    internal Camera? ViewingCamera()
+    {
+        if (WorldCamera != null) return WorldCamera;
+        return Runtime.Current?.FindSystem<RenderWorld>() is null ? null : Camera.Main;
+    }
 
     /// <summary>No canvas above this one: it owns a place in the drawing order.</summary>
     public bool IsRoot

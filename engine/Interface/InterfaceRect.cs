@@ -127,25 +127,32 @@ public sealed class InterfaceRect : Component
     /// <summary>A point of this rectangle's space (relative to its pivot) in its root canvas's space.</summary>
     public Vector2 LocalToCanvas(Vector2 local)
     {
-        var p = local;
-        for (InterfaceRect? r = this; r != null && !r!.IsCanvasRoot; r = r.ParentRect)
-            p = r!.PivotInParent() + p * r.Scale;
-        return p;
+        var (offset, scale) = ToCanvas();
+        return offset + local * scale;
     }
 
     /// <summary>A point of the root canvas's space in this rectangle's space; false when a zero scale makes it undefined.</summary>
     public bool CanvasToLocal(Vector2 canvasPoint, out Vector2 local)
     {
-        var chain = new List<InterfaceRect>();
-        for (InterfaceRect? r = this; r != null && !r!.IsCanvasRoot; r = r.ParentRect) chain.Add(r!);
+        var (offset, scale) = ToCanvas();
         local = canvasPoint;
-        for (int i = chain.Count - 1; i >= 0; i--)
-        {
-            var s = chain[i].Scale;
-            if (MathF.Abs(s.X) < 1e-12f || MathF.Abs(s.Y) < 1e-12f) return false;
-            local = (local - chain[i].PivotInParent()) / s;
-        }
+        if (MathF.Abs(scale.X) < 1e-12f || MathF.Abs(scale.Y) < 1e-12f) return false;
+        local = (canvasPoint - offset) / scale;
         return true;
+    }
+
+    /// <summary>The mapping of this rectangle's space into the root canvas's: canvas = offset + local * scale.</summary>
+    private (Vector2 Offset, Vector2 Scale) ToCanvas()
+    {
+        var offset = Vector2.Zero;
+        var scale = Vector2.One;
+        for (InterfaceRect? r = this; r != null && !r!.IsCanvasRoot; r = r.ParentRect)
+        {
+            var s = r!.Scale;
+            offset = r.PivotInParent() + offset * s;
+            scale *= s;
+        }
+        return (offset, scale);
     }
 
     /// <summary>This rectangle's corners in its root canvas's space.</summary>
@@ -237,9 +244,13 @@ public sealed class InterfaceRect : Component
             float s = canvas == null ? 1f : canvas!.ScaleFactor;
             return new Vector2(origin.X + c.X * s, origin.Y - c.Y * s);
         }
-        var project = Runtime.Current?.FindSystem<InterfaceSystem>()?.WorldToScreenPoint;
         var world = Vector3.Transform(new Vector3(c, 0), canvas!.Transform.WorldMatrix);
-        return project?.Invoke(world) ?? new Vector2(float.NaN, float.NaN);
+        var project = Runtime.Current?.FindSystem<InterfaceSystem>()?.WorldToScreenPoint;
+        if (project is not null) return project(world) ?? new Vector2(float.NaN, float.NaN);
+        var camera = canvas.ViewingCamera();
+        if (camera == null) return new Vector2(float.NaN, float.NaN);
+        var p = camera!.WorldToScreenPoint(world);
+        return p.Z > 0 ? new Vector2(p.X, p.Y) : new Vector2(float.NaN, float.NaN);
     }
 
     internal static bool ScreenToCanvas(Canvas? canvas, Vector2 screen, out Vector2 c)
@@ -253,7 +264,12 @@ public sealed class InterfaceRect : Component
         }
         c = default;
         var rayOf = Runtime.Current?.FindSystem<InterfaceSystem>()?.ScreenPointToRay;
-        var ray = rayOf?.Invoke(screen);
+        Mathematics.Ray? ray = rayOf?.Invoke(screen);
+        if (rayOf is null)
+        {
+            var camera = canvas!.ViewingCamera();
+            if (camera != null) ray = camera!.ScreenPointToRay(screen);
+        }
         return ray.HasValue && WorldCanvasHit(canvas!, ray.Value, out c);
     }
 

@@ -9,8 +9,8 @@ namespace Engine.Interface;
 /// The enabled canvases and the order everything is drawn and hit in. Drawing order: world-space canvases, then
 /// overlay canvases, each group by <see cref="Canvas.SortOrder"/> (ties in the order they were enabled); inside a
 /// canvas depth first in sibling order, a parent before its children. The pointer hits in the reverse order.
-/// The renderer sets <see cref="ScreenPointToRay"/> and <see cref="WorldToScreenPoint"/> from its camera so that
-/// world-space canvases can be hit and converted.
+/// World-space canvases are hit and converted through their camera (<see cref="Canvas.WorldCamera"/>, else the
+/// main camera); <see cref="ScreenPointToRay"/> and <see cref="WorldToScreenPoint"/> replace that when set.
 /// </summary>
 public sealed class InterfaceSystem : EngineSystem
 {
@@ -18,10 +18,10 @@ public sealed class InterfaceSystem : EngineSystem
     private readonly List<Canvas> sorted = new();
     private readonly List<Visual> visuals = new();
 
-    /// <summary>The camera ray through a screen pixel, or null when there is no camera.</summary>
+    /// <summary>Replaces the cameras' ray through a screen pixel (null result: no ray).</summary>
     public Func<Vector2, Ray?>? ScreenPointToRay { get; set; }
 
-    /// <summary>The screen pixel of a world point, or null when it is behind the camera.</summary>
+    /// <summary>Replaces the cameras' projection of a world point to a screen pixel (null: behind the camera).</summary>
     public Func<Vector3, Vector2?>? WorldToScreenPoint { get; set; }
 
     internal void Register(Canvas canvas)

@@ -166,4 +166,30 @@ public class PointerEventsTests
         }
         Assert.Equal(new[] { "click:Item:Primary:1", "click:Item:Primary:2" }, EventLog.Lines.Where(l => l.StartsWith("click")));
     }
+
+    [Fact]
+    public void A_world_space_canvas_is_hit_through_the_main_camera()
+    {
+        using var ui = new InterfaceFixture();
+        var scene = ui.Host.ActiveScene!;
+        var eye = scene.CreateObject("Eye");
+        eye.Tag = "MainCamera";
+        eye.Add<global::Engine.Rendering.Camera>();
+        var sign = Widgets.Canvas(scene, "Sign");
+        sign.Mode = CanvasMode.WorldSpace;
+        sign.Rect.SizeDelta = new Vector2(400, 200);
+        sign.Transform.Position = new Vector3(0, 0, 10);
+        sign.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        var panel = Widgets.Image(sign.SceneObject, "Panel", global::Engine.Mathematics.Color.White, null, 100, 100);
+        panel.Rect.AnchoredPosition = new Vector2(100, 0);
+        panel.SceneObject.Add<EventLog>();
+
+        var centre = panel.Rect.ScreenRect.Center;
+        Assert.True(centre.X > 640 && MathF.Abs(centre.Y - 360) < 0.5f);
+        ui.MoveTo(centre.X, centre.Y);
+        ui.Click();
+        Assert.Equal("click:Panel:Primary:1", EventLog.Lines.Last());
+        ui.MoveTo(640, 360);
+        Assert.Equal("exit:Panel", EventLog.Lines.Last());
+    }
 }
