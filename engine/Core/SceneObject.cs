@@ -206,18 +206,28 @@ public sealed class SceneObject : EngineObject
     internal void RefreshActive()
     {
         bool now = activeSelf && (Parent is null || Parent.activeInHierarchy);
-        if (now == activeInHierarchy)
+        if (now == activeInHierarchy) return;
+        // Set the flags of the whole subtree first, so a parent's callbacks already see its children as
+        // active (or inactive), then deliver the callbacks parent first, in hierarchy order.
+        var changed = new List<SceneObject>();
+        CollectFlagChanges(changed);
+        if (!IsLive) return;
+        foreach (var o in changed)
         {
-            return;
+            if (o.IsDestroyed || o.activeInHierarchy != now) continue;
+            if (now) Lifecycle.Activated(o);
+            else Lifecycle.Deactivated(o);
         }
+    }
+
+    private void CollectFlagChanges(List<SceneObject> changed)
+    {
+        bool now = activeSelf && (Parent is null || Parent.activeInHierarchy);
+        if (now == activeInHierarchy) return;
         activeInHierarchy = now;
-        if (IsLive)
-        {
-            if (now) Lifecycle.Activated(this);
-            else Lifecycle.Deactivated(this);
-        }
-        foreach (var child in Transform.Children.ToArray())
-            child.SceneObject.RefreshActive();
+        changed.Add(this);
+        foreach (var child in Transform.Children)
+            child.SceneObject.CollectFlagChanges(changed);
     }
 
     /// <summary>Recomputes the cached flag without callbacks (objects that are not live yet).</summary>

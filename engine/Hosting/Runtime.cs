@@ -57,6 +57,9 @@ public sealed class Runtime : IDisposable
 
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>Opens a checked web or mail link; the desktop host sets it to the system's browser. Null: links are only logged.</summary>
+    public Action<string>? LinkOpener { get; set; }
+
     public void MakeCurrent() => current = this;
 
     /// <summary>The system of that type, created (and attached) on first use.</summary>
@@ -135,9 +138,9 @@ public sealed class Runtime : IDisposable
         Destruction.Flush();
         Scenes.ApplyPending();
         Callbacks.Compact();
-        foreach (var scene in Scenes.Searchable()) scene.Compact();
+        for (int i = 0; i < SceneDirector.SearchableCount; i++) Scenes.Searchable(i)?.Compact();
         for (int i = 0; i < systems.Count; i++) systems[i].FrameEnd();
-        Clock.FrameCount++;
+        Clock.EndFrame();
     }
 
     internal void QueueStart(Component c)

@@ -97,10 +97,8 @@ public sealed class SceneDirector
         scene.GoLive();
     }
 
-    /// <summary>The active scene and then the kept scene: the homes that scene queries look through.</summary>
-    internal IEnumerable<Scene> Searchable()
-    {
-        if (Active is not null) yield return Active;
-        yield return Kept;
-    }
+    /// <summary>The homes that scene queries look through, without allocating: 0 the active scene, 1 the kept scene.</summary>
+    internal const int SearchableCount = 2;
+
+    internal Scene? Searchable(int index) => index == 0 ? Active : Kept;
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Hosting;
 
 namespace Engine.Scenes;
 
@@ -8,14 +9,17 @@ namespace Engine.Scenes;
 /// </summary>
 public static class Find
 {
-    private static IEnumerable<Scene> Homes() => Hosting.Runtime.Require().Scenes.Searchable();
+    private static SceneDirector Director => Runtime.Require().Scenes;
 
     /// <summary>Every component of type <typeparamref name="T"/> whose object is active (disabled components included).</summary>
     public static List<T> All<T>() where T : class
     {
         var result = new List<T>();
-        foreach (var scene in Homes())
+        var director = Director;
+        for (int h = 0; h < SceneDirector.SearchableCount; h++)
         {
+            var scene = director.Searchable(h);
+            if (scene is null) continue;
             var objects = scene.Objects;
             for (int i = 0; i < objects.Count; i++)
             {
@@ -31,10 +35,14 @@ public static class Find
 
     public static T? First<T>() where T : class
     {
-        foreach (var scene in Homes())
+        var director = Director;
+        for (int h = 0; h < SceneDirector.SearchableCount; h++)
         {
-            foreach (var o in scene.Objects)
+            var objects = director.Searchable(h)?.Objects;
+            if (objects is null) continue;
+            for (int i = 0; i < objects.Count; i++)
             {
+                var o = objects[i];
                 if (!o.ActiveInHierarchy || o.IsDestroyed) continue;
                 var found = o.Get<T>();
                 if (found is not null) return found;
@@ -44,30 +52,36 @@ public static class Find
     }
 
     /// <summary>The first active object with that name, or null.</summary>
-    public static SceneObject? ByName(string name)
-    {
-        foreach (var scene in Homes())
-            foreach (var o in scene.Objects)
-                if (o.ActiveInHierarchy && !o.IsDestroyed && o.Name == name) return o;
-        return null;
-    }
+    public static SceneObject? ByName(string name) => FirstObject(o => o.Name == name);
 
     /// <summary>The first active object with that tag, or null.</summary>
-    public static SceneObject? WithTag(string tag)
-    {
-        foreach (var scene in Homes())
-            foreach (var o in scene.Objects)
-                if (o.ActiveInHierarchy && !o.IsDestroyed && o.Tag == tag) return o;
-        return null;
-    }
+    public static SceneObject? WithTag(string tag) => FirstObject(o => o.Tag == tag);
 
     /// <summary>Every active object with that tag.</summary>
     public static List<SceneObject> AllWithTag(string tag)
     {
         var result = new List<SceneObject>();
-        foreach (var scene in Homes())
-            foreach (var o in scene.Objects)
-                if (o.ActiveInHierarchy && !o.IsDestroyed && o.Tag == tag) result.Add(o);
+        var director = Director;
+        for (int h = 0; h < SceneDirector.SearchableCount; h++)
+        {
+            var objects = director.Searchable(h)?.Objects;
+            if (objects is null) continue;
+            for (int i = 0; i < objects.Count; i++)
+                if (objects[i].ActiveInHierarchy && !objects[i].IsDestroyed && objects[i].Tag == tag) result.Add(objects[i]);
+        }
         return result;
+    }
+
+    private static SceneObject? FirstObject(Func<SceneObject, bool> match)
+    {
+        var director = Director;
+        for (int h = 0; h < SceneDirector.SearchableCount; h++)
+        {
+            var objects = director.Searchable(h)?.Objects;
+            if (objects is null) continue;
+            for (int i = 0; i < objects.Count; i++)
+                if (objects[i].ActiveInHierarchy && !objects[i].IsDestroyed && match(objects[i])) return objects[i];
+        }
+        return null;
     }
 }

@@ -22,6 +22,7 @@ internal sealed class DelayedCalls
     }
 
     private readonly List<Entry> entries = new();
+    private readonly List<Entry> due = new();
     private readonly GameClock clock;
     private long order;
 
@@ -29,7 +30,7 @@ internal sealed class DelayedCalls
 
     public void Schedule(Behaviour owner, string method, float delay, float interval = 0)
     {
-        var info = owner.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        var info = FindMethod(owner.GetType(), method);
         if (info is null)
         {
             Log.Warning($"{owner.GetType().Name} has no parameterless method \"{method}\" to call later");
@@ -58,7 +59,11 @@ internal sealed class DelayedCalls
     public void Advance()
     {
         if (entries.Count == 0) return;
-        var due = entries.Where(e => !e.Cancelled && e.Due <= clock.FrameTime + 1e-9).OrderBy(e => e.Due).ThenBy(e => e.Order).ToList();
+        double now = clock.FrameTime + 1e-9;
+        foreach (var e in entries)
+            if (!e.Cancelled && e.Due <= now) due.Add(e);
+        if (due.Count == 0) return;
+        due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
         foreach (var e in due)
         {
             if (e.Cancelled) continue;
@@ -73,6 +78,18 @@ internal sealed class DelayedCalls
                 Log.Error($"Exception in {e.Owner.GetType().Name}.{e.Method}: {ex.InnerException}");
             }
         }
-        entries.RemoveAll(e => e.Cancelled);
+        due.Clear();
+        entries.RemoveAll(static e => e.Cancelled);
+    }
+
+    /// <summary>The parameterless method of that name on the type or a base type (private ones of base types included).</summary>
+    private static MethodInfo? FindMethod(Type type, string name)
+    {
+        for (var t = type; t is not null; t = t.BaseType)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m is not null) return m;
+        }
+        return null;
     }
 }

@@ -42,9 +42,15 @@ public sealed class GameClock
     public double UnscaledTime { get; private set; }
 
     /// <summary>Frames completed so far; the first frame reads 0.</summary>
-    public int FrameCount { get; internal set; }
+    public int FrameCount { get; private set; }
 
     public bool InPhysicsStep { get; private set; }
+
+    /// <summary>True from the start of a frame to its end; false between frames (when hosts and tests act).</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>The frame that is running, or the one that ran last when called between frames.</summary>
+    internal int CurrentOrLastFrame => InFrame ? FrameCount : FrameCount - 1;
 
     internal void BeginFrame(float unscaledDelta)
     {
@@ -55,18 +61,28 @@ public sealed class GameClock
         FrameTime += ScaledFrameTime;
         accumulator += ScaledFrameTime;
         stepsThisFrame = 0;
+        InFrame = true;
+    }
+
+    internal void EndFrame()
+    {
+        InFrame = false;
+        FrameCount++;
     }
 
     /// <summary>Starts the next physics step of this frame if the accumulated time holds one and the cap allows.</summary>
     internal bool TryBeginPhysicsStep()
     {
-        if (accumulator + 1e-9 < fixedStep) return false;
+        // Frame times and the step are floats: allow a tiny shortfall, or 0.5 s frames of 0.2 s steps would run 2, 2, 3.
+        double slack = fixedStep * 1e-5;
+        if (accumulator + slack < fixedStep) return false;
         if (stepsThisFrame >= MaxStepsPerFrame)
         {
             accumulator %= fixedStep;
+            if (accumulator + slack >= fixedStep) accumulator = 0;
             return false;
         }
-        accumulator -= fixedStep;
+        accumulator = Math.Max(0, accumulator - fixedStep);
         stepsThisFrame++;
         FixedTime += fixedStep;
         InPhysicsStep = true;

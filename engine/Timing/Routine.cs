@@ -21,11 +21,15 @@ public sealed class Routine
 
     public bool IsRunning { get; private set; } = true;
 
+    /// <summary>The frame of the last step: a routine moves on at most once per frame, so yielding null always waits for the next one.</summary>
+    internal int SteppedInFrame = -1;
+
     public void Stop() => IsRunning = false;
 
     /// <summary>Runs the routine until its next wait; false when it has finished.</summary>
     internal bool Step(GameClock clock)
     {
+        SteppedInFrame = clock.CurrentOrLastFrame;
         while (IsRunning && stack.Count > 0)
         {
             var top = stack.Peek();

@@ -17,7 +17,7 @@ internal sealed class RoutineRunner
     public Routine Start(Behaviour owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
-        if (owner.IsDestroyed || owner.OwnerOrNull is not { ActiveInHierarchy: true })
+        if (owner.IsDestroyed || owner.OwnerOrNull is not { ActiveInHierarchy: true, IsLive: true })
         {
             Log.Warning($"Routine not started: {owner.GetType().Name} on \"{owner.Name}\" is not active");
             routine.Stop();
@@ -46,16 +46,16 @@ internal sealed class RoutineRunner
         {
             var r = routines[i];
             if (!r.IsRunning || r.Owner.IsDestroyed) { r.Stop(); continue; }
-            if (r.Ready(clock)) RunStep(r);
+            if (r.SteppedInFrame != clock.FrameCount && r.Ready(clock)) RunStep(r);
         }
         routines.RemoveAll(r => !r.IsRunning);
     }
 
-    private static bool RunStep(Routine r)
+    private bool RunStep(Routine r)
     {
         try
         {
-            return r.Step(r.Owner.OwnerOrNull!.Home.Runtime!.Clock);
+            return r.Step(clock);
         }
         catch (Exception e)
         {
