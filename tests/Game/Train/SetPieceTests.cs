@@ -40,12 +40,13 @@ public class SetPieceTests
     }
 
     [Fact]
-    public void A_self_removal_timer_left_at_zero_removes_its_object_in_its_first_frame()
+    public void A_self_removal_timer_left_at_zero_removes_its_object_in_the_first_frame_after_its_start()
     {
         SceneObject effect = null!;
         using var host = TrainSceneRig.Start(s => effect = s.CreateObject("HitEffect"));
         host.Frame();
         effect.Add<DestroyingObjects>();
+        host.Frame(); // starts here; a routine moves on at most once per frame
         Assert.True(effect != null);
         host.Frame();
         Assert.True(effect == null);
