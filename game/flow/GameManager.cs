@@ -2,7 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.Timing;
-using Game.Platform;
+using Engine.Storage;
 
 /// <summary>
 /// The game scene's session: the intro for twenty seconds of game time, then the gameplay set; the pause
@@ -24,7 +24,7 @@ public sealed class GameManager : Behaviour
 
     protected override void OnStart()
     {
-        StoredValues.SetInt(AdsController.FailureKey, 0);
+        StoredSettings.SetInt(AdsController.FailureKey, 0);
         StartRoutine(ActivateGamePlay());
     }
 
@@ -49,7 +49,7 @@ public sealed class GameManager : Behaviour
 
     public void fanhuibtn()
     {
-        StoredValues.SetInt(AdsController.FailureKey, 0);
+        StoredSettings.SetInt(AdsController.FailureKey, 0);
         SceneLoader.Load(MainMenuIndex);
     }
 
@@ -57,7 +57,7 @@ public sealed class GameManager : Behaviour
 
     private void fanhuia()
     {
-        StoredValues.SetInt(AdsController.FailureKey, 0);
+        StoredSettings.SetInt(AdsController.FailureKey, 0);
         SceneLoader.Load(GameSceneIndex);
     }
 

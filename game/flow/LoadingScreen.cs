@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Logging;
 using Engine.Scenes;
 using Engine.Timing;
-using Game.Platform;
+using Engine.Storage;
 
 /// <summary>
 /// The loading scene's one job: read the build index the menu stored under "Scene", wait three seconds
@@ -20,7 +20,7 @@ public sealed class LoadingScreen : Behaviour
 
     protected override void OnStart()
     {
-        CurrentScene = StoredValues.GetInt(SceneKey, MainMenuIndex);
+        CurrentScene = StoredSettings.GetInt(SceneKey, MainMenuIndex);
         StartRoutine(LoadingScene());
     }
 

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Platform;
+using Engine.Storage;
 
 /// <summary>
 /// Asks for one interstitial advert when the game-over screen comes up: every frame it is shown the
@@ -14,8 +14,8 @@ public sealed class AdsController : Behaviour
     protected override void OnUpdate()
     {
         if (GameOver == null || !GameOver!.ActiveSelf) return;
-        int failures = StoredValues.GetInt(FailureKey) + 1;
-        StoredValues.SetInt(FailureKey, failures);
+        int failures = StoredSettings.GetInt(FailureKey) + 1;
+        StoredSettings.SetInt(FailureKey, failures);
         if (failures == 1) AndroidTool.single.Ad2Func();
     }
 }

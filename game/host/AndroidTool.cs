@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Logging;
-using Game.Platform;
+using Engine.Storage;
 using Game.Platform.Host;
 
 /// <summary>
@@ -140,9 +140,9 @@ public sealed class AndroidTool : Behaviour, IHostMessageReceiver
     }
 
     /// <summary>The host's answer to <see cref="IniVersion"/>: the distribution channel, kept in stored settings.</summary>
-    public void SetVersion(string _A) => StoredValues.SetString(VersionKey, _A);
+    public void SetVersion(string _A) => StoredSettings.SetString(VersionKey, _A);
 
-    public string GetVersion() => StoredValues.GetString(VersionKey, "");
+    public string GetVersion() => StoredSettings.GetString(VersionKey, "");
 
     /// <summary>Shows the customer-service and more-games buttons that the channel offers; never hides them.</summary>
     public void UpdateVersion(SceneObject kefu, SceneObject moregame)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Hosting;
 using Engine.Logging;
+using Engine.Storage;
 
 namespace Game.Platform.Host;
 
@@ -144,7 +145,7 @@ public sealed class DesktopHostActivity : IHostActivity
 
     private static void ReportChannel()
     {
-        string channel = Runtime.Current is null ? DefaultChannel : StoredValues.GetString(ChannelKey, DefaultChannel);
+        string channel = Runtime.Current is null ? DefaultChannel : StoredSettings.GetString(ChannelKey, DefaultChannel);
         if (channel.Length == 0) channel = DefaultChannel;
         HostMessages.Send(BridgeObjectName, "SetVersion", channel);
     }

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Scenes;
 using Game.Platform.Host;
-using Game.Platform;
+using Engine.Storage;
 
 namespace Tests.Game.Flow;
 
@@ -69,14 +69,14 @@ public class GameManagerTests
         first.Respawn();
         first.Respawn();
         Assert.Equal(2, rig.Activity.Count("GameVideo1(0)"));
-        StoredValues.SetInt("shibai", 5);
+        StoredSettings.SetInt("shibai", 5);
         HostMessages.Send("AndroidObj", "AdSuccessCallBack", "0");
         rig.Host.Frame();
         rig.Host.Frame();
         Assert.Equal("Game", rig.ActiveName);
         Assert.True(first == null);
         Assert.True(Session() != null);
-        Assert.Equal(0, StoredValues.GetInt("shibai"));
+        Assert.Equal(0, StoredSettings.GetInt("shibai"));
     }
 
     [Fact]
@@ -97,9 +97,9 @@ public class GameManagerTests
         using var rig = Rig();
         rig.Host.Start(2);
         rig.Host.Frame();
-        StoredValues.SetInt("shibai", 4);
+        StoredSettings.SetInt("shibai", 4);
         Session().fanhuibtn();
-        Assert.Equal(0, StoredValues.GetInt("shibai"));
+        Assert.Equal(0, StoredSettings.GetInt("shibai"));
         rig.Host.Frame();
         Assert.Equal("MainMenu", rig.ActiveName);
     }
@@ -110,7 +110,7 @@ public class GameManagerTests
         using var rig = new FlowRig(loading: s => s.CreateObject("Loader").Add<LoadingScreen>(), game: BuildSession);
         rig.Host.Start(2);
         rig.Host.Frame();
-        StoredValues.SetInt("Scene", 0);
+        StoredSettings.SetInt("Scene", 0);
         Session().PauseBtn();
         SceneLoader.Load(1);
         rig.Host.Frame();
@@ -124,9 +124,9 @@ public class GameManagerTests
     {
         using var rig = Rig();
         rig.Host.Start(0);
-        StoredValues.SetInt("shibai", 9);
+        StoredSettings.SetInt("shibai", 9);
         SceneLoader.Load(2);
         rig.Host.Frames(2);
-        Assert.Equal(0, StoredValues.GetInt("shibai"));
+        Assert.Equal(0, StoredSettings.GetInt("shibai"));
     }
 }

@@ -1,4 +1,4 @@
-using Game.Platform;
+using Engine.Storage;
 
 namespace Tests.Game.Flow;
 
@@ -15,7 +15,7 @@ public class LoadingScreenTests
     {
         using var rig = Rig();
         rig.Host.Start(1);
-        StoredValues.SetInt("Scene", stored);
+        StoredSettings.SetInt("Scene", stored);
         rig.Host.Frame(0f);
         rig.Host.RunFor(2.9f);
         Assert.Equal("Loading", rig.ActiveName);
@@ -33,12 +33,28 @@ public class LoadingScreenTests
         Assert.Equal("MainMenu", rig.ActiveName);
     }
 
+    [Theory]
+    [InlineData("{\"strings\":{\"Scene\":\"2\"}}", "is string, not int")]
+    [InlineData("{\"ints\":{\"Scene\":\"two\"}}", "unreadable")]
+    [InlineData("{\"ints\":{\"Scene\":2.5}}", "unreadable")]
+    public void A_stored_scene_that_is_not_an_integer_opens_the_menu_with_a_log_line(string settingsFile, string logged)
+    {
+        using var rig = Rig();
+        var config = Path.Combine(rig.Host.DataDirectory, "config");
+        Directory.CreateDirectory(config);
+        File.WriteAllText(Path.Combine(config, "settings.json"), settingsFile);
+        rig.Host.Start(1);
+        rig.Host.RunFor(3.1f);
+        Assert.Equal("MainMenu", rig.ActiveName);
+        Assert.True(rig.Logged(logged), string.Join("\n", rig.Host.LogLines));
+    }
+
     [Fact]
     public void A_stopped_clock_holds_the_loading_scene()
     {
         using var rig = Rig();
         rig.Host.Start(1);
-        StoredValues.SetInt("Scene", 2);
+        StoredSettings.SetInt("Scene", 2);
         rig.Host.Runtime.Clock.TimeScale = 0;
         rig.Host.RunFor(10f);
         Assert.Equal("Loading", rig.ActiveName);

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Scenes;
-using Game.Platform;
+using Engine.Storage;
 using Tests.Game.Flow;
 
 namespace Tests.Game.Host;
@@ -19,10 +19,10 @@ public class AdsControllerTests
         });
         rig.Host.Start(2);
         rig.Host.Frames(5);
-        Assert.Equal(0, StoredValues.GetInt("shibai"));
+        Assert.Equal(0, StoredSettings.GetInt("shibai"));
         gameOver!.SetActive(true);
         rig.Host.Frames(10);
-        Assert.Equal(10, StoredValues.GetInt("shibai"));
+        Assert.Equal(10, StoredSettings.GetInt("shibai"));
         Assert.Equal(1, rig.Activity.Count("ChaPing()"));
     }
 
@@ -38,6 +38,6 @@ public class AdsControllerTests
         });
         rig.Host.Start(2);
         rig.Host.Frames(3);
-        Assert.Equal(3, StoredValues.GetInt("shibai"));
+        Assert.Equal(3, StoredSettings.GetInt("shibai"));
     }
 }

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Scenes;
-using Game.Platform;
+using Engine.Storage;
 using Game.Platform.Host;
 using Tests.Game.Flow;
 
@@ -166,6 +166,6 @@ public class AndroidToolTests
         Assert.Equal(kefuShown, kefu.ActiveSelf);
         Assert.Equal(moreShown, more.ActiveSelf);
         Assert.Equal(channel ?? "", AndroidTool.single.GetVersion());
-        Assert.Equal(channel ?? "", StoredValues.GetString("VersionNum"));
+        Assert.Equal(channel ?? "", StoredSettings.GetString("VersionNum"));
     }
 }

@@ -1,6 +1,6 @@
 using Engine.Hosting;
 using Engine.Scenes;
-using Game.Platform;
+using Engine.Storage;
 using Game.Platform.Host;
 using Game.Platform.Player;
 using Game.Scenes;
@@ -60,6 +60,6 @@ public class GameSceneTests : IDisposable
         Assert.True(before == null);
         Assert.False(PlayerVitals.isPlayerDead);
         Assert.NotNull(Find.ByName("IntroGamePlay"));
-        Assert.Equal(0, StoredValues.GetInt("shibai"));
+        Assert.Equal(0, StoredSettings.GetInt("shibai"));
     }
 }

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Scenes;
-using Game.Platform;
+using Engine.Storage;
 using Game.Platform.Host;
 
 namespace Tests.Game.Platform.Host;
@@ -105,7 +105,7 @@ public class DesktopHostActivityTests
     public void The_channel_query_answers_from_the_stored_setting(string? stored, string expected)
     {
         using var rig = new Rig();
-        if (stored is not null) StoredValues.SetString(DesktopHostActivity.ChannelKey, stored);
+        if (stored is not null) StoredSettings.SetString(DesktopHostActivity.ChannelKey, stored);
         AndroidTool.single.IniVersion();
         rig.Host.Frame();
         Assert.Equal(expected, AndroidTool.single.GetVersion());
