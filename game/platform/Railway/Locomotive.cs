@@ -66,10 +66,10 @@ public sealed class Locomotive : Behaviour
         set => acceleration = MathX.Clamp01(value);
     }
 
-    /// <summary>Brake, 0 released to 1 full.</summary>
+    /// <summary>Brake, 0 released to 1 full. With automatic brakes on it reads the locomotive's own choice; writes then wait until they are switched off.</summary>
     public float Brake
     {
-        get => brake;
+        get => AutomaticBrakes ? (Pulling ? 0f : 1f) : brake;
         set => brake = MathX.Clamp01(value);
     }
 
@@ -116,11 +116,10 @@ public sealed class Locomotive : Behaviour
     /// <summary>One step of the train's motion: traction, then brakes and resistance, which only slow it down.</summary>
     internal void Advance(float dt)
     {
-        if (AutomaticBrakes) brake = Pulling ? 0f : 1f;
         float traction = Pulling && Speed < SpeedLimit ? acceleration * MaxTractionForce : 0f;
         float mass = MathF.Max(Mass, 1f);
         Speed += traction / mass * dt;
-        float retarding = (brake * MaxBrakeForce + RollingResistance * mass * Gravity) / mass;
+        float retarding = (Brake * MaxBrakeForce + RollingResistance * mass * Gravity) / mass;
         Speed = MathX.MoveTowards(Speed, 0, retarding * dt);
         Speed = MathF.Min(Speed, SpeedLimit);
         Distance += Speed * dt;
