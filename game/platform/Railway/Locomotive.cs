@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Timing;
@@ -56,6 +57,9 @@ public sealed class Locomotive : Behaviour
 
     public float WagonSpacing = 12f;
 
+    /// <summary>The engine's looping sound, louder with the throttle and higher with the speed; silent while the engines are off.</summary>
+    public AudioSource? EngineSound;
+
     /// <summary>Head lamps and cab lights, shown while <see cref="LightsOn"/>.</summary>
     public readonly List<SceneObject> Lights = new();
 
@@ -101,6 +105,16 @@ public sealed class Locomotive : Behaviour
     {
         LightsOn = lightsOn;
         Place();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!EngineSound) return;
+        var sound = EngineSound!;
+        sound.Volume = EngineLoad;
+        sound.Pitch = EnginePitch;
+        if (EnginesOn && !sound.IsPlaying) sound.Play();
+        else if (!EnginesOn && sound.IsPlaying) sound.Stop();
     }
 
     protected override void OnPhysicsStep()

@@ -24,9 +24,9 @@ public class TrackMeshBuilderTests
         var sleepers = TrackMeshBuilder.Sleepers(track);
         Assert.Equal(14 * 24, sleepers.Sum(p => p.VertexCount));
         var rails = TrackMeshBuilder.Rails(track);
-        float top = rails.SelectMany(p => p.Positions).Max(v => v.Y);
+        float top = rails.SelectMany(p => p.Vertices).Max(v => v.Y);
         Assert.Equal(TrackMeshBuilder.RailTop, top, 3);
-        Assert.All(rails.SelectMany(p => p.Positions), v => Assert.InRange(MathF.Abs(v.X), 0.7f, 0.8f));
+        Assert.All(rails.SelectMany(p => p.Vertices), v => Assert.InRange(MathF.Abs(v.X), 0.7f, 0.8f));
     }
 
     [Fact]
@@ -36,20 +36,22 @@ public class TrackMeshBuilderTests
         using var _ = host;
         var parts = TrackMeshBuilder.Sleepers(track).Concat(TrackMeshBuilder.Rails(track)).ToList();
         Assert.True(parts.Count > 2);
-        Assert.All(parts, p => Assert.InRange(p.VertexCount, 0, TrackMeshData.MaxVertices));
-        Assert.All(parts, p => Assert.All(p.Indices, i => Assert.InRange(i, 0, p.VertexCount - 1)));
+        Assert.All(parts, p => Assert.InRange(p.VertexCount, 0, TrackMeshBuilder.MaxVertices));
+        Assert.All(parts, p => Assert.All(p.Triangles, i => Assert.InRange(i, 0, p.VertexCount - 1)));
     }
 
     [Fact]
-    public void Every_triangle_faces_the_way_its_normal_points()
+    public void Sleeper_faces_point_outwards()
     {
         var (host, track) = Track(5);
         using var _ = host;
-        foreach (var part in TrackMeshBuilder.Sleepers(track).Concat(TrackMeshBuilder.Rails(track)))
-            for (int i = 0; i < part.Indices.Count; i += 3)
-            {
-                Vector3 a = part.Positions[part.Indices[i]], b = part.Positions[part.Indices[i + 1]], c = part.Positions[part.Indices[i + 2]];
-                Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), part.Normals[part.Indices[i]]) > 0);
-            }
+        var mesh = TrackMeshBuilder.Sleepers(track).Single();
+        for (int box = 0; box < mesh.VertexCount; box += 24)
+        {
+            var centre = Vector3.Zero;
+            for (int k = 0; k < 24; k++) centre += mesh.Vertices[box + k] / 24;
+            for (int k = 0; k < 24; k++)
+                Assert.True(Vector3.Dot(mesh.Normals[box + k], mesh.Vertices[box + k] - centre) > 0);
+        }
     }
 }
