@@ -1,0 +1,30 @@
+using Engine.Core;
+using Engine.Input;
+using Engine.Interface;
+
+namespace Game.Train;
+
+/// <summary>
+/// Desktop shortcut for the contextual on-screen buttons (the cab's use button, the gun's mount button):
+/// the key presses whichever of them is showing, exactly as a click on it would. The buttons stay clickable.
+/// </summary>
+public sealed class ContextButtonKey : Behaviour
+{
+    public const Key DefaultKey = Key.E;
+
+    public Key Key = DefaultKey;
+
+    /// <summary>The buttons in order of precedence; the first one showing and interactive is pressed.</summary>
+    public readonly List<Button> Buttons = new();
+
+    protected override void OnUpdate()
+    {
+        if (!Input.GetKeyDown(Key)) return;
+        foreach (var button in Buttons)
+        {
+            if (!button || !button.IsInteractive) continue;
+            button.Press();
+            return;
+        }
+    }
+}
