@@ -18,6 +18,7 @@ public sealed class RawInput
     public Vector2 PointerPosition { get; private set; }
 
     private Vector2? screenSize;
+    private bool hasPosition;
 
     /// <summary>The size of the screen (window) the pointer lives in, in pixels. Until a device sets it, the
     /// window size the renderer knows (<c>Engine.Rendering.Screen</c>) is used, 1280x720 headless.</summary>
@@ -41,7 +42,9 @@ public sealed class RawInput
     /// <summary>Moves the pointer to an absolute position; the move also counts as mouse movement.</summary>
     public void MovePointer(Vector2 position)
     {
-        PendingDelta += position - PointerPosition;
+        // The first position a device reports is where the pointer already was, not a jump from the corner.
+        if (hasPosition) PendingDelta += position - PointerPosition;
+        hasPosition = true;
         PointerPosition = position;
     }
 

@@ -42,8 +42,12 @@ public sealed class InterfaceRect : Component
     /// <summary>The rectangle's size in its own units; setting it keeps the anchors and changes <see cref="SizeDelta"/>.</summary>
     public Vector2 Size
     {
-        get => IsCanvasRoot ? RootCanvasSize() : ParentSize() * (anchorMax - anchorMin) + sizeDelta;
-        set => sizeDelta = value - ParentSize() * (anchorMax - anchorMin);
+        get => RectLayout.Resolve(this).Size;
+        set
+        {
+            var parent = ParentRect;
+            sizeDelta = parent == null ? value : value - parent!.Size * (anchorMax - anchorMin);
+        }
     }
 
     /// <summary>The transform's local scale in x and y.</summary>
@@ -90,19 +94,7 @@ public sealed class InterfaceRect : Component
     public Canvas? Canvas => SceneObject.GetInParents<Canvas>();
 
     /// <summary>The top canvas above this object: the one whose space the conversions use.</summary>
-    public Canvas? RootCanvas
-    {
-        get
-        {
-            Canvas? found = null;
-            for (var o = SceneObject; o != null; o = o.Parent!)
-            {
-                var c = o.Get<Canvas>();
-                if (c != null) found = c;
-            }
-            return found;
-        }
-    }
+    public Canvas? RootCanvas => RectLayout.Resolve(this).Root;
 
     public InterfaceRect? ParentRect
     {
@@ -115,44 +107,33 @@ public sealed class InterfaceRect : Component
     }
 
     /// <summary>The rectangle in its own units, relative to its pivot (bottom-left corner and size, y up).</summary>
-    public Rect2 LocalRect
-    {
-        get
-        {
-            var size = Size;
-            return new Rect2(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
-        }
-    }
+    public Rect2 LocalRect => LocalRectOf(RectLayout.Resolve(this).Size);
+
+    private Rect2 LocalRectOf(Vector2 size) => new(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
 
     /// <summary>A point of this rectangle's space (relative to its pivot) in its root canvas's space.</summary>
     public Vector2 LocalToCanvas(Vector2 local)
     {
-        var (offset, scale) = ToCanvas();
-        return offset + local * scale;
+        var r = RectLayout.Resolve(this);
+        return r.Offset + local * r.Scale;
     }
 
     /// <summary>A point of the root canvas's space in this rectangle's space; false when a zero scale makes it undefined.</summary>
-    public bool CanvasToLocal(Vector2 canvasPoint, out Vector2 local)
+    public bool CanvasToLocal(Vector2 canvasPoint, out Vector2 local) => CanvasToLocal(RectLayout.Resolve(this), canvasPoint, out local);
+
+    private static bool CanvasToLocal(in ResolvedRect r, Vector2 canvasPoint, out Vector2 local)
     {
-        var (offset, scale) = ToCanvas();
         local = canvasPoint;
-        if (MathF.Abs(scale.X) < 1e-12f || MathF.Abs(scale.Y) < 1e-12f) return false;
-        local = (canvasPoint - offset) / scale;
+        if (MathF.Abs(r.Scale.X) < 1e-12f || MathF.Abs(r.Scale.Y) < 1e-12f) return false;
+        local = (canvasPoint - r.Offset) / r.Scale;
         return true;
     }
 
-    /// <summary>The mapping of this rectangle's space into the root canvas's: canvas = offset + local * scale.</summary>
-    private (Vector2 Offset, Vector2 Scale) ToCanvas()
+    /// <summary>Whether a point of the root canvas's space falls inside this rectangle (the pointer cast's test).</summary>
+    internal bool ContainsCanvasPoint(Vector2 canvasPoint)
     {
-        var offset = Vector2.Zero;
-        var scale = Vector2.One;
-        for (InterfaceRect? r = this; r != null && !r!.IsCanvasRoot; r = r.ParentRect)
-        {
-            var s = r!.Scale;
-            offset = r.PivotInParent() + offset * s;
-            scale *= s;
-        }
-        return (offset, scale);
+        var r = RectLayout.Resolve(this);
+        return CanvasToLocal(r, canvasPoint, out var local) && LocalRectOf(r.Size).Contains(local);
     }
 
     /// <summary>This rectangle's corners in its root canvas's space.</summary>
@@ -160,21 +141,27 @@ public sealed class InterfaceRect : Component
     {
         get
         {
-            var r = LocalRect;
-            return Rect2.FromCorners(LocalToCanvas(r.Min), LocalToCanvas(r.Max));
+            var r = RectLayout.Resolve(this);
+            var local = LocalRectOf(r.Size);
+            return Rect2.FromCorners(r.Offset + local.Min * r.Scale, r.Offset + local.Max * r.Scale);
         }
     }
 
     /// <summary>A point of this rectangle's space in screen pixels (y down). World-space canvases need the
     /// projection the renderer provides; without it the result is NaN.</summary>
-    public Vector2 LocalToScreen(Vector2 local) => CanvasToScreen(RootCanvas, LocalToCanvas(local));
+    public Vector2 LocalToScreen(Vector2 local)
+    {
+        var r = RectLayout.Resolve(this);
+        return CanvasToScreen(r.Root, r.Offset + local * r.Scale);
+    }
 
     /// <summary>The point of this rectangle's space under a screen point; false when the point does not reach the
     /// canvas (a world-space canvas seen edge-on or behind the camera, or no projection).</summary>
     public bool ScreenToLocal(Vector2 screenPoint, out Vector2 local)
     {
         local = default;
-        return ScreenToCanvas(RootCanvas, screenPoint, out var c) && CanvasToLocal(c, out local);
+        var r = RectLayout.Resolve(this);
+        return ScreenToCanvas(r.Root, screenPoint, out var c) && CanvasToLocal(r, c, out local);
     }
 
     /// <summary>The pivot's place on screen in pixels; setting it moves <see cref="AnchoredPosition"/>.</summary>
@@ -185,7 +172,7 @@ public sealed class InterfaceRect : Component
         {
             var parent = ParentRect;
             if (parent == null || !parent!.ScreenToLocal(value, out var inParent)) return;
-            anchoredPosition += inParent - PivotInParent();
+            anchoredPosition += inParent - RectLayout.Resolve(this).PivotInParent;
         }
     }
 
@@ -194,24 +181,15 @@ public sealed class InterfaceRect : Component
     {
         get
         {
-            var r = LocalRect;
-            return Rect2.FromCorners(LocalToScreen(r.Min), LocalToScreen(r.Max));
+            var r = RectLayout.Resolve(this);
+            var local = LocalRectOf(r.Size);
+            return Rect2.FromCorners(CanvasToScreen(r.Root, r.Offset + local.Min * r.Scale), CanvasToScreen(r.Root, r.Offset + local.Max * r.Scale));
         }
     }
 
     /// <summary>Whether a screen point falls inside this rectangle.</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint) =>
         ScreenToLocal(screenPoint, out var local) && LocalRect.Contains(local);
-
-    /// <summary>Where the pivot sits in the parent's space (relative to the parent's pivot).</summary>
-    internal Vector2 PivotInParent()
-    {
-        var parent = ParentRect;
-        if (parent == null) return anchoredPosition;
-        var pr = parent!.LocalRect;
-        var anchor = anchorMin + (anchorMax - anchorMin) * pivot;
-        return pr.Min + pr.Size * anchor + anchoredPosition;
-    }
 
     private bool IsCanvasRoot
     {
@@ -220,20 +198,6 @@ public sealed class InterfaceRect : Component
             var c = SceneObject.Get<Canvas>();
             return c != null && c!.IsRoot;
         }
-    }
-
-    private Vector2 ParentSize()
-    {
-        var parent = ParentRect;
-        return parent == null ? Vector2.Zero : parent!.Size;
-    }
-
-    /// <summary>An overlay canvas's rectangle is the screen in canvas units, whatever its own settings say;
-    /// a world-space canvas is <see cref="SizeDelta"/> units large.</summary>
-    private Vector2 RootCanvasSize()
-    {
-        var canvas = SceneObject.Get<Canvas>()!;
-        return canvas.Mode == CanvasMode.ScreenOverlay ? Canvas.ScreenSize / canvas.ScaleFactor : sizeDelta;
     }
 
     internal static Vector2 CanvasToScreen(Canvas? canvas, Vector2 c)

@@ -17,6 +17,7 @@ public sealed class InterfaceSystem : EngineSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> sorted = new();
     private readonly List<Visual> visuals = new();
+    private readonly List<Canvas> roots = new();
 
     /// <summary>Replaces the cameras' ray through a screen pixel (null result: no ray).</summary>
     public Func<Vector2, Ray?>? ScreenPointToRay { get; set; }
@@ -31,37 +32,54 @@ public sealed class InterfaceSystem : EngineSystem
 
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
-    /// <summary>The root canvases that draw, in drawing order (bottom first).</summary>
+    /// <summary>The root canvases that draw, in drawing order (bottom first). The list is reused by the next call.</summary>
     public IReadOnlyList<Canvas> RootCanvases()
     {
         sorted.Clear();
         foreach (var c in canvases)
             if (c != null && c.IsActiveAndEnabled && c.IsRoot) sorted.Add(c);
-        var order = sorted
-            .Select((c, i) => (c, i))
-            .OrderBy(x => x.c.Mode == CanvasMode.ScreenOverlay ? 1 : 0)
-            .ThenBy(x => x.c.SortOrder)
-            .ThenBy(x => x.i)
-            .Select(x => x.c)
-            .ToList();
-        sorted.Clear();
-        sorted.AddRange(order);
+        // Insertion sort: stable (ties keep the order of enabling) and no allocation for a handful of canvases.
+        for (int i = 1; i < sorted.Count; i++)
+        {
+            var item = sorted[i];
+            int j = i - 1;
+            while (j >= 0 && Compare(sorted[j], item) > 0)
+            {
+                sorted[j + 1] = sorted[j];
+                j--;
+            }
+            sorted[j + 1] = item;
+        }
         return sorted;
+    }
+
+    private static int Compare(Canvas a, Canvas b)
+    {
+        int modeA = a.Mode == CanvasMode.ScreenOverlay ? 1 : 0, modeB = b.Mode == CanvasMode.ScreenOverlay ? 1 : 0;
+        return modeA != modeB ? modeA.CompareTo(modeB) : a.SortOrder.CompareTo(b.SortOrder);
     }
 
     /// <summary>The visuals of one root canvas in drawing order (active objects, enabled visuals, enabled nested canvases).</summary>
     public void CollectVisuals(Canvas root, List<Visual> into) => Collect(root.SceneObject, into);
 
-    /// <summary>Every visual that draws, in drawing order, with the root canvas it belongs to.</summary>
-    public List<(Canvas Canvas, Visual Visual)> DrawList()
+    /// <summary>Every visual that draws, in drawing order, with the root canvas it belongs to (the renderer's per-frame walk).</summary>
+    public void DrawList(List<(Canvas Canvas, Visual Visual)> into)
     {
-        var list = new List<(Canvas, Visual)>();
-        foreach (var canvas in RootCanvases().ToArray())
+        into.Clear();
+        roots.Clear();
+        roots.AddRange(RootCanvases());
+        foreach (var canvas in roots)
         {
             visuals.Clear();
             Collect(canvas.SceneObject, visuals);
-            foreach (var v in visuals) list.Add((canvas, v));
+            foreach (var v in visuals) into.Add((canvas, v));
         }
+    }
+
+    public List<(Canvas Canvas, Visual Visual)> DrawList()
+    {
+        var list = new List<(Canvas, Visual)>();
+        DrawList(list);
         return list;
     }
 
@@ -69,8 +87,9 @@ public sealed class InterfaceSystem : EngineSystem
     public void Raycast(Vector2 screenPoint, List<SceneObject> hits)
     {
         hits.Clear();
-        var roots = RootCanvases().ToArray();
-        for (int ci = roots.Length - 1; ci >= 0; ci--)
+        roots.Clear();
+        roots.AddRange(RootCanvases());
+        for (int ci = roots.Count - 1; ci >= 0; ci--)
         {
             var canvas = roots[ci];
             if (!InterfaceRect.ScreenToCanvas(canvas, screenPoint, out var canvasPoint)) continue;
@@ -82,7 +101,7 @@ public sealed class InterfaceSystem : EngineSystem
                 if (!v.RaycastTarget) continue;
                 var obj = v.SceneObject;
                 if (hits.Contains(obj)) continue;
-                if (v.Rect.CanvasToLocal(canvasPoint, out var local) && v.Rect.LocalRect.Contains(local)) hits.Add(obj);
+                if (v.Rect.ContainsCanvasPoint(canvasPoint)) hits.Add(obj);
             }
         }
     }

@@ -112,6 +112,7 @@ public sealed class PointerEvents : EngineSystem
     {
         scratch.Clear();
         for (var o = p.Hits.Count > 0 ? p.Hits[0] : null; o != null; o = o!.Parent) scratch.Add(o!);
+        if (scratch.SequenceEqual(p.Entered)) return;
         var exits = p.Entered.Where(o => !scratch.Contains(o)).ToList();
         var enters = scratch.Where(o => !p.Entered.Contains(o)).Reverse().ToList();
         p.Entered.Clear();

@@ -60,4 +60,24 @@ public class InterfaceRectTests
         rect.ScreenPosition = new Vector2(100, 100);
         Assert.Equal(new Vector2(100, 100), rect.ScreenPosition);
     }
+
+    [Fact]
+    public void Stretched_anchors_follow_the_parent_and_setting_the_size_keeps_them()
+    {
+        var (host, canvas) = Screen(1920, 1080);
+        using var _ = host;
+        var panel = Widgets.Group(canvas.SceneObject, "Panel");
+        panel.Stretch();
+        panel.SizeDelta = new Vector2(-40, -20);
+        Assert.Equal(new Vector2(1240, 700), panel.Size);
+        Assert.Equal(new Rect2(30, 15, 1860, 1050), panel.ScreenRect);
+
+        var bar = Widgets.Group(panel.SceneObject, "Bar");
+        bar.AnchorMin = new Vector2(0, 1);
+        bar.AnchorMax = new Vector2(1, 1);
+        bar.Pivot = new Vector2(0.5f, 1);
+        bar.Size = new Vector2(1000, 50);
+        Assert.Equal(new Vector2(-240, 50), bar.SizeDelta);
+        Assert.Equal((1000 * 1.5f, 15f), (bar.ScreenRect.Width, bar.ScreenRect.Y));
+    }
 }
