@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Engine.Interface;
 using Engine.Timing;
 
 /// <summary>
@@ -11,12 +12,10 @@ public sealed class Timer : Behaviour
 {
     public float timeRemaining = 10f;
     public bool timerIsRunning;
+    public Label? timeText;
     public SceneObject? IUPrincepal;
     public SceneObject? UIGameOver;
     public SceneObject? Enemy;
-
-    /// <summary>The label's text as last shown.</summary>
-    public string Shown { get; private set; } = "";
 
     protected override void OnStart() => timerIsRunning = true;
 
@@ -36,7 +35,10 @@ public sealed class Timer : Behaviour
         timerIsRunning = false;
     }
 
-    private void DisplayTime(float timeToDisplay) => Shown = FormatTime(timeToDisplay);
+    private void DisplayTime(float timeToDisplay)
+    {
+        if (timeText) timeText!.Text = FormatTime(timeToDisplay);
+    }
 
     /// <summary>"mm:ss" of <paramref name="t"/> plus one second; the remainder keeps the sign of t.</summary>
     internal static string FormatTime(float t)

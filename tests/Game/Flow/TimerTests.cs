@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Interface;
 using Engine.Scenes;
 
 namespace Tests.Game.Flow;
@@ -24,6 +25,7 @@ public class TimerTests
     {
         var timer = s.CreateObject("Timer").Add<Timer>();
         timer.timeRemaining = seconds;
+        timer.timeText = s.CreateObject("TimeText").Add<Label>();
         timer.IUPrincepal = s.CreateObject("Main");
         timer.UIGameOver = s.CreateObject("GameOver");
         timer.UIGameOver.SetActive(false);
@@ -38,9 +40,9 @@ public class TimerTests
         rig.Host.Start(2);
         rig.Host.Frame(0f);
         var r = round!;
-        Assert.Equal("00:11", r.Timer.Shown);
+        Assert.Equal("00:11", r.Timer.timeText!.Text);
         rig.Host.Frames(599, 1f / 60f);
-        Assert.Equal("00:01", r.Timer.Shown);
+        Assert.Equal("00:01", r.Timer.timeText!.Text);
         Assert.False(r.GameOver.ActiveSelf);
         rig.Host.Frame(1f / 60f);
         rig.Host.Frame(1f / 60f);
@@ -48,11 +50,11 @@ public class TimerTests
         Assert.False(r.Main.ActiveSelf);
         Assert.False(r.Enemy.ActiveSelf);
         Assert.Equal((0f, false), (r.Timer.timeRemaining, r.Timer.timerIsRunning));
-        string last = r.Timer.Shown;
+        string last = r.Timer.timeText!.Text;
         r.GameOver.SetActive(false);
         rig.Host.Frames(10);
         Assert.False(r.GameOver.ActiveSelf);
-        Assert.Equal(last, r.Timer.Shown);
+        Assert.Equal(last, r.Timer.timeText!.Text);
     }
 
     [Fact]
