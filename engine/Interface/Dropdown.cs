@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
+using Engine.Templates;
 
 namespace Engine.Interface;
 
@@ -14,8 +15,8 @@ public sealed class Dropdown : Control, IClickHandler
 {
     private readonly List<string> options = new();
     private int value;
-    private SceneObject? list;
-    private SceneObject? blocker;
+    [NotCopied] private SceneObject? list;
+    [NotCopied] private SceneObject? blocker;
 
     public Listeners<int> OnValueChanged { get; } = new();
 

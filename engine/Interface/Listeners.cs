@@ -1,10 +1,11 @@
 using Engine.Logging;
+using Engine.Templates;
 
 namespace Engine.Interface;
 
 /// <summary>Parameterless listeners of a widget event (a button press), called in the order they were added.
 /// A listener that throws is logged and the others still run.</summary>
-public sealed class Listeners
+public sealed class Listeners : ICopyable
 {
     private readonly List<Action> listeners = new();
 
@@ -23,5 +24,13 @@ public sealed class Listeners
             try { l(); }
             catch (Exception e) { Log.Error($"Exception in an interface listener: {e}"); }
         }
+    }
+
+    /// <summary>A copied widget gets its own listeners, aimed at the copy where they pointed into the copied objects.</summary>
+    public object CopyFor(CopyContext context)
+    {
+        var copy = new Listeners();
+        foreach (var l in listeners) copy.listeners.Add(context.Remap(l));
+        return copy;
     }
 }

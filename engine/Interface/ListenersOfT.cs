@@ -1,9 +1,10 @@
 using Engine.Logging;
+using Engine.Templates;
 
 namespace Engine.Interface;
 
 /// <summary>Listeners that receive a value (a slider's value, a drop-down list's index, a toggle's state).</summary>
-public sealed class Listeners<T>
+public sealed class Listeners<T> : ICopyable
 {
     private readonly List<Action<T>> listeners = new();
 
@@ -22,5 +23,13 @@ public sealed class Listeners<T>
             try { l(value); }
             catch (Exception e) { Log.Error($"Exception in an interface listener: {e}"); }
         }
+    }
+
+    /// <summary>A copied widget gets its own listeners, aimed at the copy where they pointed into the copied objects.</summary>
+    public object CopyFor(CopyContext context)
+    {
+        var copy = new Listeners<T>();
+        foreach (var l in listeners) copy.listeners.Add(context.Remap(l));
+        return copy;
     }
 }
