@@ -152,7 +152,7 @@ public sealed class InterfaceRect : Component
     public Vector2 LocalToScreen(Vector2 local)
     {
         var r = RectLayout.Resolve(this);
-        return CanvasToScreen(r.Root, r.Offset + local * r.Scale);
+        return CanvasProjection.CanvasToScreen(r.Root, r.Offset + local * r.Scale);
     }
 
     /// <summary>The point of this rectangle's space under a screen point; false when the point does not reach the
@@ -161,7 +161,7 @@ public sealed class InterfaceRect : Component
     {
         local = default;
         var r = RectLayout.Resolve(this);
-        return ScreenToCanvas(r.Root, screenPoint, out var c) && CanvasToLocal(r, c, out local);
+        return CanvasProjection.ScreenToCanvas(r.Root, screenPoint, out var c) && CanvasToLocal(r, c, out local);
     }
 
     /// <summary>The pivot's place on screen in pixels; setting it moves <see cref="AnchoredPosition"/>.</summary>
@@ -183,7 +183,33 @@ public sealed class InterfaceRect : Component
         {
             var r = RectLayout.Resolve(this);
             var local = LocalRectOf(r.Size);
-            return Rect2.FromCorners(CanvasToScreen(r.Root, r.Offset + local.Min * r.Scale), CanvasToScreen(r.Root, r.Offset + local.Max * r.Scale));
+            return Rect2.FromCorners(CanvasProjection.CanvasToScreen(r.Root, r.Offset + local.Min * r.Scale), CanvasProjection.CanvasToScreen(r.Root, r.Offset + local.Max * r.Scale));
+        }
+    }
+
+    /// <summary>Screen pixels per unit of this rectangle's space on an overlay canvas (canvas scale times the scales
+    /// above and of this rectangle): a label's font size in pixels is its <c>FontSize</c> times the y value.</summary>
+    public Vector2 PixelsPerUnit
+    {
+        get
+        {
+            var r = RectLayout.Resolve(this);
+            float factor = r.Root == null ? 1f : r.Root!.ScaleFactor;
+            return new Vector2(MathF.Abs(r.Scale.X), MathF.Abs(r.Scale.Y)) * factor;
+        }
+    }
+
+    /// <summary>The corners in world space for a world-space canvas (bottom-left, top-left, top-right, bottom-right);
+    /// on an overlay canvas, canvas units with z = 0.</summary>
+    public (Vector3 BottomLeft, Vector3 TopLeft, Vector3 TopRight, Vector3 BottomRight) WorldCorners
+    {
+        get
+        {
+            var r = RectLayout.Resolve(this);
+            var local = LocalRectOf(r.Size);
+            var m = r.Root != null && r.Root!.Mode == CanvasMode.WorldSpace ? r.Root.Transform.WorldMatrix : Matrix4x4.Identity;
+            Vector3 At(float x, float y) => Vector3.Transform(new Vector3(r.Offset + new Vector2(x, y) * r.Scale, 0), m);
+            return (At(local.X, local.Y), At(local.X, local.Max.Y), At(local.Max.X, local.Max.Y), At(local.Max.X, local.Y));
         }
     }
 
@@ -198,64 +224,5 @@ public sealed class InterfaceRect : Component
             var c = SceneObject.Get<Canvas>();
             return c != null && c!.IsRoot;
         }
-    }
-
-    internal static Vector2 CanvasToScreen(Canvas? canvas, Vector2 c)
-    {
-        if (canvas == null || canvas!.Mode == CanvasMode.ScreenOverlay)
-        {
-            var origin = OverlayOrigin(canvas);
-            float s = canvas == null ? 1f : canvas!.ScaleFactor;
-            return new Vector2(origin.X + c.X * s, origin.Y - c.Y * s);
-        }
-        var world = Vector3.Transform(new Vector3(c, 0), canvas!.Transform.WorldMatrix);
-        var project = Runtime.Current?.FindSystem<InterfaceSystem>()?.WorldToScreenPoint;
-        if (project is not null) return project(world) ?? new Vector2(float.NaN, float.NaN);
-        var camera = canvas.ViewingCamera();
-        if (camera == null) return new Vector2(float.NaN, float.NaN);
-        var p = camera!.WorldToScreenPoint(world);
-        return p.Z > 0 ? new Vector2(p.X, p.Y) : new Vector2(float.NaN, float.NaN);
-    }
-
-    internal static bool ScreenToCanvas(Canvas? canvas, Vector2 screen, out Vector2 c)
-    {
-        if (canvas == null || canvas!.Mode == CanvasMode.ScreenOverlay)
-        {
-            var origin = OverlayOrigin(canvas);
-            float s = canvas == null ? 1f : canvas!.ScaleFactor;
-            c = new Vector2((screen.X - origin.X) / s, (origin.Y - screen.Y) / s);
-            return true;
-        }
-        c = default;
-        var rayOf = Runtime.Current?.FindSystem<InterfaceSystem>()?.ScreenPointToRay;
-        Mathematics.Ray? ray = rayOf?.Invoke(screen);
-        if (rayOf is null)
-        {
-            var camera = canvas!.ViewingCamera();
-            if (camera != null) ray = camera!.ScreenPointToRay(screen);
-        }
-        return ray.HasValue && WorldCanvasHit(canvas!, ray.Value, out c);
-    }
-
-    internal static bool WorldCanvasHit(Canvas canvas, Mathematics.Ray ray, out Vector2 c)
-    {
-        c = default;
-        if (!Matrix4x4.Invert(canvas.Transform.WorldMatrix, out var inv)) return false;
-        var o = Vector3.Transform(ray.Origin, inv);
-        var d = Vector3.TransformNormal(ray.Direction, inv);
-        if (MathF.Abs(d.Z) < 1e-9f) return false;
-        float t = -o.Z / d.Z;
-        if (t < 0) return false;
-        var hit = o + d * t;
-        c = new Vector2(hit.X, hit.Y);
-        return true;
-    }
-
-    /// <summary>The overlay canvas's pivot on screen: the canvas covers the window exactly.</summary>
-    private static Vector2 OverlayOrigin(Canvas? canvas)
-    {
-        var screen = Canvas.ScreenSize;
-        var p = canvas == null ? new Vector2(0.5f, 0.5f) : canvas!.Rect.pivot;
-        return new Vector2(p.X * screen.X, (1 - p.Y) * screen.Y);
     }
 }

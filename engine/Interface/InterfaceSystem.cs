@@ -92,7 +92,7 @@ public sealed class InterfaceSystem : EngineSystem
         for (int ci = roots.Count - 1; ci >= 0; ci--)
         {
             var canvas = roots[ci];
-            if (!InterfaceRect.ScreenToCanvas(canvas, screenPoint, out var canvasPoint)) continue;
+            if (!CanvasProjection.ScreenToCanvas(canvas, screenPoint, out var canvasPoint)) continue;
             visuals.Clear();
             Collect(canvas.SceneObject, visuals);
             for (int i = visuals.Count - 1; i >= 0; i--)

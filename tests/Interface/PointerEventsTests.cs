@@ -184,6 +184,9 @@ public class PointerEventsTests
         panel.Rect.AnchoredPosition = new Vector2(100, 0);
         panel.SceneObject.Add<EventLog>();
 
+        var corners = panel.Rect.WorldCorners;
+        Assert.Equal(new Vector3(0.5f, -0.5f, 10), corners.BottomLeft);
+        Assert.Equal(new Vector3(1.5f, 0.5f, 10), corners.TopRight);
         var centre = panel.Rect.ScreenRect.Center;
         Assert.True(centre.X > 640 && MathF.Abs(centre.Y - 360) < 0.5f);
         ui.MoveTo(centre.X, centre.Y);
