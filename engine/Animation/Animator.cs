@@ -15,6 +15,7 @@ public sealed class Animator : Behaviour
     private readonly List<AnimatorLayer> layers = new() { new AnimatorLayer(1f) };
     private readonly Dictionary<string, float> parameters = new(StringComparer.Ordinal);
     private readonly HashSet<string> unknownLogged = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Transform> targets = new(StringComparer.Ordinal);
 
     /// <summary>Multiplies the pace of every state.</summary>
     public float Speed = 1f;
@@ -87,11 +88,21 @@ public sealed class Animator : Behaviour
             float time = clip.LocalTime(l.NormalizedTime);
             foreach (var track in clip.Tracks)
             {
-                var target = track.Path.Length == 0 ? Transform : Transform.Find(track.Path);
+                var target = Target(track.Path);
                 if (target != null) track.Apply(target, time, l.Weight);
             }
             clip.Driver?.Invoke(this, time, l.Weight);
         }
+    }
+
+    /// <summary>The animated object for a track path, looked up once and again only after it was destroyed.</summary>
+    private Transform? Target(string path)
+    {
+        if (path.Length == 0) return Transform;
+        if (targets.TryGetValue(path, out var known) && known != null) return known;
+        var found = Transform.Find(path);
+        if (found != null) targets[path] = found;
+        return found;
     }
 
     private AnimatorLayer Layer(int index)
