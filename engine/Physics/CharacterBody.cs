@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Logging;
+using Engine.Templates;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -22,8 +23,8 @@ public sealed class CharacterBody : Collider
     private float skin = 0.02f;
     private bool warnedMove;
 
-    private Collider? ground;
-    private Matrix4x4 groundMatrix;
+    [NotCopied] private Collider? ground;
+    [NotCopied] private Matrix4x4 groundMatrix;
 
     private readonly SweepFilter filter;
 
@@ -255,7 +256,7 @@ public sealed class CharacterBody : Collider
         return -(Vector3)n;
     }
 
-    private readonly List<IDynamicTreeProxy> nearby = new();
+    [NotCopied] private readonly List<IDynamicTreeProxy> nearby = new();
 
     /// <summary>Pushes the capsule out of whatever it overlaps (or nearly touches) before moving.</summary>
     private void Depenetrate(ref Vector3 pos)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Logging;
+using Engine.Templates;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -18,15 +19,15 @@ public abstract class Collider : Behaviour
     private bool isTrigger;
     private bool warnedClamp;
 
-    internal PhysicsSystem? System;
-    internal readonly List<RigidBodyShape> Shapes = new();
-    internal Jitter2.Dynamics.RigidBody? OwnBody;
-    internal RigidBody? Attached;
-    internal int SeenVersion = -1;
-    internal Vector3 BuiltScale;
-    internal bool IsMoving;
-    internal KinematicDrive Drive;
-    internal int ListIndex = -1;
+    [NotCopied] internal PhysicsSystem? System;
+    [NotCopied] internal readonly List<RigidBodyShape> Shapes = new();
+    [NotCopied] internal Jitter2.Dynamics.RigidBody? OwnBody;
+    [NotCopied] internal RigidBody? Attached;
+    [NotCopied] internal int SeenVersion = -1;
+    [NotCopied] internal Vector3 BuiltScale;
+    [NotCopied] internal bool IsMoving;
+    [NotCopied] internal KinematicDrive Drive;
+    [NotCopied] internal int ListIndex = -1;
 
     /// <summary>Offset of the shape's middle from the object's origin, in the object's space.</summary>
     public Vector3 Center

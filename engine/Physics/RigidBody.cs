@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Logging;
+using Engine.Templates;
 using Jitter2.Dynamics;
 using JBody = Jitter2.Dynamics.RigidBody;
 
@@ -25,13 +26,13 @@ public sealed class RigidBody : Behaviour
     private Vector3 velocity;
     private Vector3 angularVelocity;
 
-    internal JBody? Body;
-    internal PhysicsSystem? System;
-    internal readonly List<Collider> Colliders = new();
-    internal Vector3 PendingVelocity;
-    internal int SeenVersion = -1;
-    internal int ListIndex = -1;
-    internal KinematicDrive Drive;
+    [NotCopied] internal JBody? Body;
+    [NotCopied] internal PhysicsSystem? System;
+    [NotCopied] internal readonly List<Collider> Colliders = new();
+    [NotCopied] internal Vector3 PendingVelocity;
+    [NotCopied] internal int SeenVersion = -1;
+    [NotCopied] internal int ListIndex = -1;
+    [NotCopied] internal KinematicDrive Drive;
 
     /// <summary>Mass in kilograms; clamped to a small positive value.</summary>
     public float Mass

@@ -5,7 +5,8 @@ using Engine.Core;
 namespace Engine.Templates;
 
 /// <summary>The fields a copy takes over for one type, found once by reflection: every instance field, public or
-/// private, through base classes down to the engine's own <see cref="Component"/> state (Behaviour's enabled flag included).</summary>
+/// private, through base classes down to the engine's own <see cref="Component"/> state (Behaviour's enabled flag included),
+/// except those marked <see cref="NotCopiedAttribute"/>.</summary>
 internal sealed class FieldPlan
 {
     private static readonly ConcurrentDictionary<Type, FieldPlan> cache = new();
@@ -37,7 +38,15 @@ internal sealed class FieldPlan
     public void CopyFields(object source, object target, CopyContext context)
     {
         foreach (var f in plain) f.SetValue(target, f.GetValue(source));
-        foreach (var f in remapped) f.SetValue(target, context.RemapValue(f.GetValue(source)));
+        foreach (var f in remapped)
+        {
+            var value = f.GetValue(source);
+            var copy = context.RemapValue(value);
+            // A readonly field whose value would only be shared (a helper the constructor made for its own
+            // instance, such as a filter that knows its owner) keeps what the copy's constructor made.
+            if (f.IsInitOnly && copy is not null && ReferenceEquals(copy, value) && copy is not string && copy is not EngineObject) continue;
+            f.SetValue(target, copy);
+        }
     }
 
     private static bool IsPlain(Type t)

@@ -21,6 +21,9 @@ public class TemplateTests
 
     public sealed class SharedTable { public int Value; }
 
+    /// <summary>A helper the constructor makes for its own component (like a sweep filter that skips its owner).</summary>
+    public sealed class OwnerNote(Part owner) { public readonly Part Owner = owner; }
+
     public struct Slot
     {
         public int Count;
@@ -52,6 +55,8 @@ public class TemplateTests
         public bool PartnerWasCopyAtCreate;
         public int Creates;
         public int Starts;
+        public readonly OwnerNote Note;
+        public Part() => Note = new OwnerNote(this);
 
         public void Hit() => Hits++;
         protected override void OnCreate()
@@ -107,6 +112,7 @@ public class TemplateTests
         Assert.Equal(2.5f, copy.Speed);
         Assert.False(copyChild.Enabled);
         Assert.NotSame(sourceHandle, copy.Handle);
+        Assert.Same(copy, copy.Note.Owner);
 
         copy.OnHit!();
         Assert.NotSame(root.Events, copy.Events);
