@@ -11,8 +11,8 @@ public static class GameBuild
 
     public static IReadOnlyList<SceneDefinition> Scenes { get; } = new[]
     {
-        new SceneDefinition(MainMenu, "MainMenu", "scenes/MainMenu", PlaceholderScene.Build),
-        new SceneDefinition(Loading, "Loading", "scenes/Loading", PlaceholderScene.Build),
+        new SceneDefinition(MainMenu, "MainMenu", "scenes/MainMenu", MenuSceneBuilder.Build),
+        new SceneDefinition(Loading, "Loading", "scenes/Loading", LoadingSceneBuilder.Build),
         new SceneDefinition(GameScene, "Game", "scenes/Game", GameSceneBuilder.Build),
     };
 }

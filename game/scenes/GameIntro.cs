@@ -1,16 +1,40 @@
 using System.Numerics;
+using Engine.Interface;
+using Engine.Mathematics;
+using Engine.Rendering;
 
 namespace Game.Scenes;
 
-/// <summary>The intro set: a camera passage over the level while the story is told.</summary>
+/// <summary>The intro set: a camera passage over the clearing while the story is told between black bars.</summary>
 internal static class GameIntro
 {
+    private static readonly string[] Story =
+    {
+        "Winter, year nine after the lights went out.",
+        "The line east is the last road out of the forest.",
+        "Something has been walking the sleepers at night.",
+        "Hold the clearing until the train comes. Stay alive.",
+    };
+
     public static void Build(GameSceneParts parts)
     {
-        var camera = parts.Scene.CreateObject("IntroCamera", parts.Intro);
-        var flyover = camera.Add<IntroFlyover>();
+        var cameraObject = parts.Scene.CreateObject("IntroCamera", parts.Intro);
+        cameraObject.Tag = "MainCamera";
+        var camera = cameraObject.Add<Camera>();
+        camera.FieldOfView = 55f;
+        var flyover = cameraObject.Add<IntroFlyover>();
         flyover.Seconds = GameManager.IntroSeconds;
-        flyover.Points = new[] { new Vector3(-40, 25, -40), new Vector3(-10, 14, -20), new Vector3(20, 9, -5), new Vector3(8, 4, -14) };
-        flyover.LookAt = new Vector3(0, 0, 10);
+        flyover.Points = new[] { new Vector3(-40, 26, -44), new Vector3(-18, 15, -24), new Vector3(16, 10, -12), new Vector3(6, 3.5f, -16) };
+        flyover.LookAt = new Vector3(0, 0, 6);
+
+        var canvas = Widgets.Canvas(parts.Scene, "Intro Canvas", 5);
+        canvas.SceneObject.Transform.SetParent(parts.Intro.Transform);
+        var root = canvas.SceneObject;
+        SceneUi.Panel(root, "Top Bar", 0, 0, 1280, 70, new Color(0, 0, 0, 0.9f));
+        SceneUi.Panel(root, "Bottom Bar", 0, 600, 1280, 120, new Color(0, 0, 0, 0.9f));
+        var caption = SceneUi.Text(root, "Story", "", 26, 0, 610, 1280, 60, TextAlignment.MiddleCenter);
+        var captions = caption.SceneObject.Add<StoryCaptions>();
+        captions.Lines = Story;
+        captions.SecondsPerLine = GameManager.IntroSeconds / Story.Length;
     }
 }

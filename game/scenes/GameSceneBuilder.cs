@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Audio;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.Scenes;
 using Game.Platform.Player;
 
@@ -47,13 +49,19 @@ public static class GameSceneBuilder
         player.Transform.Position = new Vector3(0, 0, -6);
         var head = player.CreateChild("Camera Holder");
         head.Transform.LocalPosition = new Vector3(0, 1.65f, 0);
+        var view = head.CreateChild("Player Camera");
+        view.Tag = "MainCamera";
+        var camera = view.Add<Camera>();
+        camera.FieldOfView = 65f;
+        camera.NearClip = 0.05f;
         var body = player.Add<CharacterBody>();
         body.Height = 1.8f;
         body.Radius = 0.35f;
         body.Center = new Vector3(0, 0.9f, 0);
         var motor = player.Add<PlayerMotor>();
         motor.cameraHolder = head.Transform;
-        player.Add<PlayerVitals>();
+        var vitals = player.Add<PlayerVitals>();
+        vitals.painSound = player.Add<AudioSource>();
         parts.Player = player;
         parts.CameraHolder = head;
     }

@@ -1,44 +1,63 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.Scenes;
 
 namespace Game.Scenes;
 
-/// <summary>The game scene's ground, sky, light and scenery.</summary>
+/// <summary>The game scene's ground, sky, sun and scenery: a forest clearing by the line, walled by trees.</summary>
 internal static class GameWorld
 {
     public const float GroundSize = 240f;
 
     public static void Build(Scene scene)
     {
+        RenderSettings.SkyTopColor = new Color(0.28f, 0.42f, 0.66f);
+        RenderSettings.SkyHorizonColor = new Color(0.78f, 0.8f, 0.78f);
+        RenderSettings.AmbientColor = new Color(0.38f, 0.4f, 0.42f);
+        RenderSettings.FogColor = new Color(0.7f, 0.74f, 0.76f);
+        RenderSettings.FogStartDistance = 30f;
+        RenderSettings.FogEndDistance = 160f;
+        RenderSettings.Fog = true;
+
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.Rotation = MathX.FromEuler(42, 30, 0);
+        var light = sun.Add<Light>();
+        light.Intensity = 1.05f;
+        light.Shadows = LightShadows.Soft;
+
         var ground = scene.CreateObject("Ground");
         ground.Tag = "Terrain";
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
-        ground.Add<BoxCollider>().Size = new Vector3(GroundSize, 1, GroundSize);
-        scene.CreateObject("Sky");
-        scene.CreateObject("Sun");
-        Scenery(scene);
+        ground.Transform.LocalScale = new Vector3(GroundSize, 1, GroundSize);
+        ground.Add<BoxCollider>();
+        var grass = SceneProps.Paint(ground, PrimitiveType.Cube, new Color(0.45f, 0.52f, 0.32f), "grass");
+        grass.Material!.TextureScale = new Vector2(GroundSize / 4, GroundSize / 4);
+        Scenery(scene.CreateObject("Scenery"));
     }
 
-    private static void Scenery(Scene scene)
+    private static void Scenery(SceneObject root)
     {
-        var root = scene.CreateObject("Scenery");
-        foreach (var (name, position, size) in Props)
+        var planks = new Color(0.55f, 0.43f, 0.28f);
+        var stone = new Color(0.5f, 0.5f, 0.52f);
+        SceneProps.Box(root, "Crate", new Vector3(4, 0, 2), new Vector3(1.2f, 1.2f, 1.2f), planks, yaw: 12, texture: "planks");
+        SceneProps.Box(root, "Crate", new Vector3(5.5f, 0, 2.4f), new Vector3(1, 1, 1), planks, yaw: 40, texture: "planks");
+        SceneProps.Box(root, "Shed", new Vector3(-9, 0, 6), new Vector3(5, 3, 4), new Color(0.46f, 0.4f, 0.36f), yaw: 8, texture: "planks");
+        SceneProps.Box(root, "Shed Roof", new Vector3(-9, 3, 6), new Vector3(5.6f, 0.25f, 4.6f), new Color(0.25f, 0.22f, 0.2f), yaw: 8);
+        SceneProps.Box(root, "Rock", new Vector3(12, 0, 14), new Vector3(3, 1.6f, 2.4f), stone, yaw: 25, texture: "noise");
+        SceneProps.Box(root, "Rock", new Vector3(-14, 0, -10), new Vector3(2.2f, 1.2f, 2.8f), stone, yaw: -30, texture: "noise");
+        SceneProps.Box(root, "Wall", new Vector3(-3, 0, 20), new Vector3(10, 2.2f, 0.6f), stone, texture: "noise");
+        SceneProps.Box(root, "Platform", new Vector3(18, 0, -4), new Vector3(4, 0.5f, 16), new Color(0.6f, 0.58f, 0.55f), texture: "gravel");
+        // A ring of trees walls the clearing in.
+        for (int i = 0; i < 36; i++)
         {
-            var prop = scene.CreateObject(name, root);
-            prop.Transform.Position = position + new Vector3(0, size.Y / 2, 0);
-            prop.Add<BoxCollider>().Size = size;
+            float angle = i * MathF.Tau / 36;
+            float radius = 38 + (i * 7 % 5) * 2.5f;
+            SceneProps.Tree(root, new Vector3(MathF.Cos(angle) * radius, 0, MathF.Sin(angle) * radius), 6 + i % 4);
         }
+        for (int i = 0; i < 10; i++)
+            SceneProps.Tree(root, new Vector3(-24 + (i * 13 % 17), 0, 24 + (i * 5 % 9)), 5 + i % 3);
     }
-
-    /// <summary>Crates, a shed and rocks around the clearing where the round is played.</summary>
-    private static readonly (string Name, Vector3 Position, Vector3 Size)[] Props =
-    {
-        ("Crate", new Vector3(4, 0, 2), new Vector3(1.2f, 1.2f, 1.2f)),
-        ("Crate", new Vector3(5.4f, 0, 2.3f), new Vector3(1, 1, 1)),
-        ("Shed", new Vector3(-9, 0, 6), new Vector3(5, 3, 4)),
-        ("Rock", new Vector3(12, 0, 14), new Vector3(3, 1.6f, 2.4f)),
-        ("Rock", new Vector3(-14, 0, -10), new Vector3(2.2f, 1.2f, 2.8f)),
-        ("Wall", new Vector3(0, 0, 20), new Vector3(16, 2.5f, 0.6f)),
-    };
 }

@@ -1,20 +1,34 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Interface;
+using Engine.Mathematics;
 using Engine.Timing;
 
 namespace Game.Platform.Host;
 
 /// <summary>
-/// The desktop host's layer in the window: keeps the card's clock going on real time and shows the card.
-/// It lives on its own object kept across scene loads, made when the first card opens.
+/// The desktop host's layer in the window: keeps the card's clock going on real time and shows the card over
+/// everything, with a shade that keeps clicks off the game below. It lives on its own canvas kept across
+/// scene loads, made when the first card opens.
 /// </summary>
 public sealed class HostOverlay : Behaviour
 {
     public const string ObjectName = "HostOverlay";
+    public const int SortOrder = 1000;
 
     private static HostOverlay? current;
 
+    private SceneObject? shade;
+    private Label? title;
+    private Label? body;
+    private Label? clock;
+    private Label? closeCaption;
+
     public DesktopHostActivity? Activity { get; private set; }
+
+    /// <summary>True while a card is on screen (the game frees the cursor for it).</summary>
+    public static bool CardShown => current != null && current!.Activity?.Card is not null;
 
     /// <summary>Makes sure an overlay of the running engine shows <paramref name="activity"/>'s cards.</summary>
     public static void EnsureFor(DesktopHostActivity activity)
@@ -23,15 +37,60 @@ public sealed class HostOverlay : Behaviour
         if (runtime is null) return;
         if (current == null || current!.SceneObject.Scene != runtime.Scenes.Kept)
         {
-            var obj = runtime.Scenes.Kept.CreateObject(ObjectName);
-            current = obj.Add<HostOverlay>();
+            var canvas = Widgets.Canvas(runtime.Scenes.Kept, ObjectName, SortOrder);
+            current = canvas.SceneObject.Add<HostOverlay>();
+            current.Build(canvas.SceneObject);
         }
         current!.Activity = activity;
+        current.Show();
+    }
+
+    private void Build(SceneObject root)
+    {
+        var dim = Widgets.Image(root, "Shade", new Color(0, 0, 0, 0.72f));
+        dim.Rect.Stretch();
+        shade = dim.SceneObject;
+        var card = Widgets.Image(shade, "Card", new Color(0.96f, 0.95f, 0.9f), null, 640, 360);
+        card.Rect.PlaceCentered(0, 0, 640, 360);
+        var band = Widgets.Image(card.SceneObject, "Band", new Color(0.85f, 0.36f, 0.12f), null, 640, 56);
+        band.Rect.PlaceTopLeft(0, 0, 640, 56);
+        title = Widgets.Label(card.SceneObject, "Title", "", 26, TextAlignment.MiddleLeft);
+        title.Rect.PlaceTopLeft(24, 0, 480, 56);
+        title.Color = Color.White;
+        body = Widgets.Label(card.SceneObject, "Body", "", 17, TextAlignment.UpperLeft);
+        body.Rect.PlaceTopLeft(24, 76, 592, 200);
+        clock = Widgets.Label(card.SceneObject, "Countdown", "", 20, TextAlignment.MiddleLeft);
+        clock.Rect.PlaceTopLeft(24, 296, 360, 44);
+        var close = Widgets.Button(card.SceneObject, "Close", "Close", () => Activity?.CloseCard());
+        close.Rect.PlaceTopLeft(456, 296, 160, 44);
+        close.Get<Image>()!.Color = new Color(0.2f, 0.22f, 0.25f);
+        closeCaption = close.SceneObject.Transform.Find("Text")!.SceneObject.Get<Label>();
+        closeCaption!.Color = Color.White;
+        closeCaption.FontSize = 18;
+        shade.SetActive(false);
     }
 
     protected override void OnUpdate()
     {
         if (Activity is null) return;
         Activity.Advance(Time.UnscaledDeltaTime);
+        Show();
+    }
+
+    private void Show()
+    {
+        if (shade == null) return;
+        var card = Activity?.Card;
+        shade!.SetActive(card is not null);
+        if (card is null) return;
+        title!.Text = card.Title;
+        body!.Text = card.Body;
+        clock!.Text = card.Kind switch
+        {
+            HostCardKind.RewardedVideo => $"Reward in {card.WholeSecondsLeft} s",
+            HostCardKind.Advert => $"Closes in {card.WholeSecondsLeft} s",
+            _ => "",
+        };
+        closeCaption!.Text = card.Kind == HostCardKind.RewardedVideo ? "Skip" : "Close";
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
+using Engine.Interface;
 using Engine.Timing;
 
 namespace Game.Platform.Player;
@@ -24,6 +26,15 @@ public sealed class PlayerVitals : Behaviour
     /// <summary>Hidden when the player dies.</summary>
     public SceneObject? mainInterface;
 
+    /// <summary>Plays the pain sound when damage is taken.</summary>
+    public AudioSource? painSound;
+
+    /// <summary>A full-screen picture whose opacity follows <see cref="DamageFlash"/>.</summary>
+    public Image? damageOverlay;
+
+    /// <summary>Opacity of the overlay at the moment of a hit.</summary>
+    public float damageOverlayOpacity = 0.55f;
+
     /// <summary>Seconds the damage flash takes to fade.</summary>
     public float damageFlashSeconds = 0.6f;
 
@@ -33,7 +44,7 @@ public sealed class PlayerVitals : Behaviour
     /// <summary>Opacity of the damage overlay, 0 to 1: set to full by damage, fading back to 0.</summary>
     public float DamageFlash { get; private set; }
 
-    /// <summary>Raised with the amount after damage was taken (the pain sound listens).</summary>
+    /// <summary>Raised with the amount when damage is taken.</summary>
     public event Action<int>? Damaged;
 
     /// <summary>Raised once when the player dies.</summary>
@@ -48,6 +59,7 @@ public sealed class PlayerVitals : Behaviour
         playerPosition = Transform.Position;
         playerRotation = Transform.Rotation;
         if (DamageFlash > 0) DamageFlash = Math.Max(0f, DamageFlash - Time.DeltaTime / Math.Max(0.01f, damageFlashSeconds));
+        if (damageOverlay) damageOverlay!.Color = damageOverlay.Color.WithAlpha(DamageFlash * damageOverlayOpacity);
         if (health == 0 && !isPlayerDead) Die();
     }
 
@@ -55,6 +67,7 @@ public sealed class PlayerVitals : Behaviour
     public void ApplyDamage(int amount)
     {
         if (amount < 1 || isPlayerDead) return;
+        if (painSound) painSound!.PlayOneShot(AudioClips.Pain);
         Damaged?.Invoke(amount);
         health -= amount;
         DamageFlash = 1f;

@@ -1,0 +1,101 @@
+using Engine.Audio;
+using Engine.Core;
+using Engine.Interface;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Scenes;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The menu's interface: the title, the home panel, the new-game panel, the settings panel with the two
+/// volume sliders and a drop-down list per graphics option, and the frame-rate labels. Every control calls
+/// one operation of the menu component; buttons click through the first effect source.
+/// </summary>
+internal static class MenuInterface
+{
+    public static void Build(Scene scene, MainMenuu menu, AudioSource clicks)
+    {
+        var root = Widgets.Canvas(scene, "Menu Canvas").SceneObject;
+        void Click() => clicks.PlayOneShot(AudioClips.Click);
+        Button Button(SceneObject parent, string name, string caption, Action action, float left, float top, float width = 280, bool accent = false)
+        {
+            var b = SceneUi.Button(parent, name, caption, action, left, top, width, 48, accent);
+            b.OnClick.AddListener(Click);
+            return b;
+        }
+
+        var shade = SceneUi.Panel(root, "Side Shade", 0, 0, 420, 720, new Color(0.03f, 0.03f, 0.05f, 0.55f));
+        SceneUi.Text(shade.SceneObject, "Title", "IRONRAIL", 64, 56, 48, 360, 80);
+        SceneUi.Text(shade.SceneObject, "Subtitle", "The last line east", 20, 60, 124, 360, 30, color: SceneUi.DimTextColor);
+
+        var home = Widgets.Group(root, "MainHomePanel", 1280, 720);
+        home.Stretch();
+        var settings = SettingsPanel(root, menu, Button);
+        Button(home.SceneObject, "Continue", "Continue", menu.Continue, 60, 200, accent: true);
+        Button(home.SceneObject, "New Game", "New game", menu.NewGame, 60, 260);
+        Button(home.SceneObject, "Settings", "Settings", () =>
+        {
+            menu.shezhibtn();
+            settings.SetActive(!settings.ActiveSelf);
+        }, 60, 320);
+        Button(home.SceneObject, "Customer Service", "Customer service", menu.kefu, 60, 380);
+        Button(home.SceneObject, "Privacy", "Privacy", menu.yinsi, 60, 440);
+        Button(home.SceneObject, "Quit", "Quit", menu.Quit, 60, 500);
+        SceneUi.Text(home.SceneObject, "Hint", "Ride through the loading yard into the last line.", 15, 60, 660, 360, 30, color: SceneUi.DimTextColor);
+
+        var newGame = NewGamePanel(root, menu, Button);
+        var fps = SceneUi.Text(root, "FPS", "", 16, 1080, 10, 190, 28, TextAlignment.MiddleRight);
+        var settingsFps = SceneUi.Text(settings, "Settings FPS", "", 15, 300, 18, 200, 28, TextAlignment.MiddleRight, SceneUi.DimTextColor);
+
+        menu.MainHomePanel = home.SceneObject;
+        menu.NewGamePanel = newGame;
+        menu.FPS = new[] { fps, settingsFps };
+    }
+
+    private delegate Button ButtonMaker(SceneObject parent, string name, string caption, Action action, float left, float top, float width = 280, bool accent = false);
+
+    private static SceneObject NewGamePanel(SceneObject root, MainMenuu menu, ButtonMaker button)
+    {
+        var panel = SceneUi.Panel(root, "NewGamePanel", 400, 190, 520, 330).SceneObject;
+        SceneUi.Text(panel, "Heading", "A new run", 34, 32, 24, 450, 50);
+        SceneUi.Text(panel, "Story",
+            "The last train east leaves tonight. Hold the line through the forest, keep the engine fed, " +
+            "and whatever walks out of the trees, do not let it reach the cab.", 17, 32, 84, 456, 120, TextAlignment.UpperLeft, SceneUi.DimTextColor);
+        button(panel, "Start", "Start", menu.Continue, 32, 248, 220, accent: true);
+        button(panel, "Back", "Back", menu.BecameFromNewGame, 268, 248, 220);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject SettingsPanel(SceneObject root, MainMenuu menu, ButtonMaker button)
+    {
+        var panel = SceneUi.Panel(root, "SettingsPanel", 700, 70, 540, 600).SceneObject;
+        SceneUi.Text(panel, "Heading", "Settings", 30, 28, 14, 260, 44);
+
+        SceneUi.Text(panel, "Music Caption", "Music", 17, 28, 74, 140, 30);
+        menu.MasterController = SceneUi.Slider(panel, "MasterController", 180, 78, 320);
+        SceneUi.Text(panel, "Effects Caption", "Effects", 17, 28, 114, 140, 30);
+        menu.MusicController = SceneUi.Slider(panel, "MusicController", 180, 118, 320);
+
+        int row = 0;
+        void Option(string name, string caption, string[] entries, int selected, Action<int> choose)
+        {
+            float top = 166 + row++ * 44;
+            SceneUi.Text(panel, name + " Caption", caption, 17, 28, top, 150, 30);
+            SceneUi.Dropdown(panel, name, entries, selected, choose, 180, top, 320);
+        }
+        Option("Quality", "Quality", QualitySettings.Names.ToArray(), QualitySettings.Level, menu.SetQuality);
+        Option("Textures", "Textures", new[] { "Low", "Medium", "High" }, 2, menu.SetTextureQualite);
+        Option("Anti-aliasing", "Anti-aliasing", new[] { "Off", "2x", "8x" }, 0, menu.SetAntianiliasing);
+        Option("Shadows", "Shadows", new[] { "Off", "Soft" }, 1, menu.SetShadow);
+        Option("View Distance", "View distance", new[] { "Near", "Middle", "Far" }, 2, menu.SetDistanceView);
+        Option("Post Processing", "Post effects", new[] { "On", "Off" }, 0, menu.SetPostProcessing);
+        Option("Fog", "Fog", new[] { "On", "Off" }, 0, menu.Foliage);
+        Option("Effects", "Mist", new[] { "Off", "On" }, 1, menu.SetEffects);
+
+        button(panel, "Close Settings", "Close", () => panel.SetActive(false), 28, 536, 200);
+        panel.SetActive(false);
+        return panel;
+    }
+}

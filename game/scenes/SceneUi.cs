@@ -1,0 +1,69 @@
+using Engine.Core;
+using Engine.Interface;
+using Engine.Mathematics;
+
+namespace Game.Scenes;
+
+/// <summary>The game's look for interface widgets: dark panels, light text, warm accent buttons.</summary>
+internal static class SceneUi
+{
+    public static readonly Color PanelColor = new(0.07f, 0.08f, 0.1f, 0.82f);
+    public static readonly Color ButtonColor = new(0.16f, 0.18f, 0.21f, 0.95f);
+    public static readonly Color AccentColor = new(0.85f, 0.42f, 0.14f, 1f);
+    public static readonly Color TextColor = new(0.93f, 0.92f, 0.88f, 1f);
+    public static readonly Color DimTextColor = new(0.7f, 0.72f, 0.74f, 1f);
+
+    private static readonly ControlTints ButtonTints = new(Color.White, new Color(1.35f, 1.3f, 1.2f), new Color(0.75f, 0.75f, 0.75f), new Color(0.5f, 0.5f, 0.5f, 0.6f));
+
+    public static Image Panel(SceneObject parent, string name, float left, float top, float width, float height, Color? color = null)
+    {
+        var image = Widgets.Image(parent, name, color ?? PanelColor);
+        image.Rect.PlaceTopLeft(left, top, width, height);
+        return image;
+    }
+
+    /// <summary>A picture over the whole of its parent.</summary>
+    public static Image Cover(SceneObject parent, string name, Color color)
+    {
+        var image = Widgets.Image(parent, name, color);
+        image.Rect.Stretch();
+        return image;
+    }
+
+    public static Label Text(SceneObject parent, string name, string text, float size, float left, float top, float width, float height,
+        TextAlignment alignment = TextAlignment.MiddleLeft, Color? color = null)
+    {
+        var label = Widgets.Label(parent, name, text, size, alignment);
+        label.Rect.PlaceTopLeft(left, top, width, height);
+        label.Color = color ?? TextColor;
+        return label;
+    }
+
+    public static Button Button(SceneObject parent, string name, string caption, Action onClick, float left, float top, float width = 240, float height = 44, bool accent = false)
+    {
+        var button = Widgets.Button(parent, name, caption, onClick);
+        button.Rect.PlaceTopLeft(left, top, width, height);
+        button.Get<Image>()!.Color = accent ? AccentColor : ButtonColor;
+        button.Tints = ButtonTints;
+        var label = button.SceneObject.Transform.Find("Text")!.SceneObject.Get<Label>()!;
+        label.Color = TextColor;
+        label.FontSize = 19;
+        return button;
+    }
+
+    public static Slider Slider(SceneObject parent, string name, float left, float top, float width)
+    {
+        var slider = Widgets.Slider(parent, name);
+        slider.Rect.PlaceTopLeft(left, top, width, 24);
+        return slider;
+    }
+
+    public static Dropdown Dropdown(SceneObject parent, string name, IEnumerable<string> options, int selected, Action<int> onChange, float left, float top, float width)
+    {
+        var dropdown = Widgets.Dropdown(parent, name, options);
+        dropdown.Rect.PlaceTopLeft(left, top, width, 30);
+        dropdown.SetValueWithoutNotify(selected);
+        dropdown.OnValueChanged.AddListener(onChange);
+        return dropdown;
+    }
+}
