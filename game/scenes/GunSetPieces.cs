@@ -1,0 +1,129 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Templates;
+using static Game.Scenes.SetPieceShapes;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The heavy gun east of the start, its barrel facing south where the spider comes from: the post with its
+/// volume and mount button, the turned gun model, the gun camera behind it, the firing with its projectile,
+/// muzzle and hit effect templates, and the arrow over the player's view that points at the spider.
+/// </summary>
+public static class GunSetPieces
+{
+    public static readonly Vector3 PostPosition = new(8, 0, -10);
+
+    /// <summary>Where projectiles leave hit effects; projectiles and muzzle effects gather there too.</summary>
+    public const string ContainerName = BulletTurret.ContainerName;
+
+    public static void Build(GameSceneParts parts)
+    {
+        var scene = parts.Scene;
+        var container = scene.CreateObject(ContainerName);
+
+        var post = scene.CreateObject("GunPost", parts.GamePlay);
+        post.Transform.Position = PostPosition;
+        Block(post, "Plinth", Concrete, new Vector3(0, 0.15f, 0), new Vector3(1.6f, 0.3f, 1.6f));
+        Part(post, "Stand", PrimitiveType.Cylinder, DarkMetal, new Vector3(0, 0.8f, 0), new Vector3(0.3f, 0.5f, 0.3f));
+        var volume = post.Add<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Center = new Vector3(0, 1.5f, 0);
+        volume.Size = new Vector3(5, 3, 5);
+
+        // The gun's rest pose is the identity, so its barrel runs along its own -Z: the aim rule then turns it
+        // toward the pointer on both axes.
+        var gun = scene.CreateObject("Gun", parts.GamePlay);
+        gun.Transform.Position = PostPosition + new Vector3(0, 1.6f, 0);
+        Part(gun, "Breech", PrimitiveType.Cube, Olive, new Vector3(0, 0, 0.1f), new Vector3(0.6f, 0.5f, 1.2f));
+        Part(gun, "Shield", PrimitiveType.Cube, Olive, new Vector3(0, 0.2f, -0.6f), new Vector3(1.4f, 0.9f, 0.06f));
+        Part(gun, "Barrel", PrimitiveType.Cylinder, DarkMetal, new Vector3(0, 0.05f, -1.5f), new Vector3(0.18f, 1f, 0.18f), new Vector3(90, 0, 0));
+        Part(gun, "Handles", PrimitiveType.Cube, DarkMetal, new Vector3(0, -0.05f, 0.8f), new Vector3(0.8f, 0.06f, 0.06f));
+        var muzzle = Pivot(gun, "Muzzle", new Vector3(0, 0.05f, -2.65f), new Vector3(0, 180, 0));
+        var flash = Pivot(gun, "FlashFire", new Vector3(0, 0.05f, -2.75f));
+        Part(flash, "Flame", PrimitiveType.Sphere, Fire, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.8f));
+        var flashLight = flash.Add<Light>();
+        flashLight.Type = LightType.Point;
+        flashLight.Color = new Color(1f, 0.7f, 0.3f);
+        flashLight.Range = 8f;
+        flash.SetActive(false);
+
+        var camera = scene.CreateObject("CameraShootel", parts.GamePlay);
+        camera.Transform.Position = PostPosition + new Vector3(0, 2.7f, 3.2f);
+        camera.Transform.EulerAngles = new Vector3(6, 180, 0);
+        var view = camera.Add<Camera>();
+        view.Depth = 2;
+        view.FieldOfView = 55;
+        camera.SetActive(false);
+
+        var controller = post.Add<GunController>();
+        controller.CameraShootel = camera;
+        controller.Gun = gun;
+        controller.PlayerObejct = parts.Player;
+        controller.ButtonToActivate = SetPieceHud.ContextButton(parts, "ButtonToActivate", "Man the gun", 140).SceneObject;
+
+        var turret = post.Add<ManagerTurret>();
+        turret.Bullet = Projectile();
+        turret.Effectpuzzle = MuzzleEffect();
+        turret.ContainerBullet = container;
+        turret.FlashFire = flash;
+        turret.PositionBullet = muzzle.Transform;
+        turret.PositionEffect = muzzle.Transform;
+
+        Arrow(parts);
+    }
+
+    /// <summary>A 2 kg shell: the push of 7000 over one 0.02 s step sends it off at 70 m/s.</summary>
+    private static Template Projectile()
+    {
+        var shell = Template.Create("Bullet");
+        var root = shell.Root;
+        root.Transform.LocalScale = new Vector3(0.25f, 0.25f, 0.25f);
+        MeshRenderer.AddTo(root, PrimitiveType.Sphere, Fire);
+        root.Add<SphereCollider>().Radius = 0.5f;
+        var body = root.Add<RigidBody>();
+        body.Mass = 2f;
+        body.ContinuousCollision = true;
+        body.Bounciness = 0.4f;
+        root.Add<BulletTurret>().EffectDestroy = HitEffect();
+        return shell;
+    }
+
+    private static Template HitEffect()
+    {
+        var puff = Template.Create("HitEffect");
+        puff.Root.Transform.LocalScale = new Vector3(0.9f, 0.9f, 0.9f);
+        MeshRenderer.AddTo(puff.Root, PrimitiveType.Sphere, Smoke);
+        Part(puff.Root, "Spark", PrimitiveType.Sphere, Fire, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f));
+        puff.Root.Add<DestroyingObjects>().waitingTime = 0.6f;
+        return puff;
+    }
+
+    private static Template MuzzleEffect()
+    {
+        var blast = Template.Create("MuzzleEffect");
+        MeshRenderer.AddTo(blast.Root, PrimitiveType.Sphere, Fire);
+        blast.Root.Transform.LocalScale = new Vector3(0.45f, 0.45f, 0.45f);
+        var sound = blast.Root.Add<AudioSource>();
+        sound.ClipName = AudioClips.Gunfire;
+        sound.Volume = 0.6f;
+        sound.PlayOnStart = true;
+        blast.Root.Add<DestroyingObjects>().waitingTime = 0.1f;
+        return blast;
+    }
+
+    /// <summary>A small red arrow at the top of the player's view, always pointing at the spider.</summary>
+    private static void Arrow(GameSceneParts parts)
+    {
+        var arrow = Pivot(parts.CameraHolder, "SpiderArrow", new Vector3(0, 0.3f, 1.1f));
+        Part(arrow, "Shaft", PrimitiveType.Cube, SignalRed, Vector3.Zero, new Vector3(0.02f, 0.02f, 0.14f));
+        Part(arrow, "Tip", PrimitiveType.Sphere, SignalRed, new Vector3(0, 0, 0.08f), new Vector3(0.05f, 0.05f, 0.07f));
+        var pointer = parts.Scene.CreateObject("SpiderPointer", parts.GamePlay).Add<playerController>();
+        pointer.Arrow = arrow;
+        pointer.Spider = parts.Enemy;
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Platform.Railway;
+using static Game.Scenes.SetPieceShapes;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The locomotive and its flat wagons, in the object's own space: origin on the rail tops, forward +Z, deck at
+/// 1 unit. The hood is at the front, the cab at the back with a door and steps on each side and the driver's
+/// console facing the hood: engine lever on the left, direction lever on the right, stop lamp between them.
+/// </summary>
+internal static class LocomotiveModel
+{
+    public const float DeckHeight = 1f;
+    public const float Length = 12f;
+    public const float WagonLength = 10f;
+
+    /// <summary>The cab's parts the controls need.</summary>
+    public sealed record Cab(SceneObject EngineLever, SceneObject DirectionLever, SceneObject StopLamp, SceneObject Inside);
+
+    public static Cab Build(SceneObject loco, Locomotive kit)
+    {
+        Running(loco, Length);
+        Block(loco, "Hood", LocomotiveGreen, new Vector3(0, 2, 2.75f), new Vector3(2.2f, 2, 6.5f));
+        Part(loco, "HoodStripe", PrimitiveType.Cube, LocomotiveRed, new Vector3(0, 1.5f, 2.75f), new Vector3(2.22f, 0.2f, 6.52f));
+        Part(loco, "Stack", PrimitiveType.Cylinder, DarkMetal, new Vector3(0, 3.25f, 4.6f), new Vector3(0.35f, 0.25f, 0.35f));
+        Part(loco, "Headlamp", PrimitiveType.Sphere, Lamp, new Vector3(0, 2.6f, 6.02f), new Vector3(0.4f, 0.4f, 0.15f));
+
+        var head = Pivot(loco, "HeadLight", new Vector3(0, 2.6f, 7f));
+        head.Add<Light>().Type = LightType.Point;
+        head.Get<Light>()!.Range = 30f;
+        head.Get<Light>()!.Intensity = 2f;
+        var cabLight = Pivot(loco, "CabLight", new Vector3(0, 3.2f, -3.25f));
+        cabLight.Add<Light>().Type = LightType.Point;
+        cabLight.Get<Light>()!.Range = 5f;
+        kit.Lights.Add(head);
+        kit.Lights.Add(cabLight);
+
+        var sound = loco.Add<AudioSource>();
+        sound.ClipName = AudioClips.EngineHum;
+        sound.Loop = true;
+        kit.EngineSound = sound;
+
+        CabShell(loco);
+        return Console(loco);
+    }
+
+    /// <summary>A flat wagon with a load of crates.</summary>
+    public static void BuildWagon(SceneObject wagon, int load)
+    {
+        Running(wagon, WagonLength);
+        for (int i = 0; i < load; i++)
+        {
+            float z = -3.2f + i * 3.2f;
+            Block(wagon, "Crate", Wood, new Vector3(i % 2 == 0 ? -0.5f : 0.5f, 1.6f, z), new Vector3(1.4f, 1.2f, 1.4f));
+        }
+        for (int side = -1; side <= 1; side += 2)
+            for (int k = 0; k < 4; k++)
+                Part(wagon, "Stake", PrimitiveType.Cube, DarkMetal, new Vector3(side * 1.35f, 1.3f, -4.2f + k * 2.8f), new Vector3(0.08f, 0.6f, 0.08f));
+    }
+
+    /// <summary>Chassis, buffer beams and wheels: the part every rail vehicle shares.</summary>
+    private static void Running(SceneObject vehicle, float length)
+    {
+        Block(vehicle, "Chassis", DarkMetal, new Vector3(0, 0.75f, 0), new Vector3(2.8f, 0.5f, length));
+        float end = length / 2 + 0.05f;
+        Part(vehicle, "BufferBeam", PrimitiveType.Cube, LocomotiveRed, new Vector3(0, 0.65f, end), new Vector3(2.8f, 0.35f, 0.1f));
+        Part(vehicle, "BufferBeam", PrimitiveType.Cube, LocomotiveRed, new Vector3(0, 0.65f, -end), new Vector3(2.8f, 0.35f, 0.1f));
+        float axle = length / 2 - 1.6f;
+        foreach (float z in new[] { -axle, -axle + 1.3f, axle - 1.3f, axle })
+            foreach (float x in new[] { -0.78f, 0.78f })
+                Part(vehicle, "Wheel", PrimitiveType.Cylinder, Metal, new Vector3(x, 0.2f, z), new Vector3(0.85f, 0.07f, 0.85f), new Vector3(0, 0, 90));
+    }
+
+    private static void CabShell(SceneObject loco)
+    {
+        const float wallY = 2.2f, wallH = 2.4f;
+        Block(loco, "CabBack", LocomotiveGreen, new Vector3(0, wallY, -5.45f), new Vector3(2.8f, wallH, 0.1f));
+        Block(loco, "CabFront", LocomotiveGreen, new Vector3(0, 1.6f, -1.05f), new Vector3(2.8f, 1.2f, 0.1f));
+        Block(loco, "CabFrontPost", LocomotiveGreen, new Vector3(-1.25f, 2.8f, -1.05f), new Vector3(0.3f, 1.2f, 0.1f));
+        Block(loco, "CabFrontPost", LocomotiveGreen, new Vector3(1.25f, 2.8f, -1.05f), new Vector3(0.3f, 1.2f, 0.1f));
+        Block(loco, "CabFrontBeam", LocomotiveGreen, new Vector3(0, 3.3f, -1.05f), new Vector3(2.8f, 0.2f, 0.1f));
+        Part(loco, "Windscreen", PrimitiveType.Cube, Glass, new Vector3(0, 2.7f, -1.05f), new Vector3(2.2f, 1f, 0.02f));
+        Block(loco, "CabRoof", LocomotiveRed, new Vector3(0, 3.5f, -3.25f), new Vector3(3f, 0.15f, 4.7f));
+
+        foreach (float x in new[] { -1.35f, 1.35f })
+        {
+            // Each side wall leaves a door in its middle, reached by four steps of less than 0.3.
+            Block(loco, "CabSide", LocomotiveGreen, new Vector3(x, wallY, -4.675f), new Vector3(0.1f, wallH, 1.65f));
+            Block(loco, "CabSide", LocomotiveGreen, new Vector3(x, wallY, -1.825f), new Vector3(0.1f, wallH, 1.65f));
+            Block(loco, "CabLintel", LocomotiveGreen, new Vector3(x, 3.2f, -3.25f), new Vector3(0.1f, 0.4f, 1.2f));
+            float s = MathF.Sign(x);
+            Block(loco, "Step", DarkMetal, new Vector3(s * 2.25f, -0.135f, -3.25f), new Vector3(0.3f, 0.23f, 1.1f));
+            Block(loco, "Step", DarkMetal, new Vector3(s * 1.975f, 0.005f, -3.25f), new Vector3(0.25f, 0.51f, 1.1f));
+            Block(loco, "Step", DarkMetal, new Vector3(s * 1.725f, 0.145f, -3.25f), new Vector3(0.25f, 0.79f, 1.1f));
+            Block(loco, "Step", DarkMetal, new Vector3(s * 1.5f, 0.275f, -3.25f), new Vector3(0.2f, 1.05f, 1.1f));
+        }
+    }
+
+    private static Cab Console(SceneObject loco)
+    {
+        Block(loco, "Console", DarkMetal, new Vector3(0, 1.45f, -1.45f), new Vector3(2f, 0.9f, 0.5f));
+        var engine = Lever(loco, "EngineLever", new Vector3(-0.45f, 1.95f, -1.45f), ManagerTrain.EngineStoppedAngles, "StartEngine", LocomotiveRed);
+        var direction = Lever(loco, "DirectionLever", new Vector3(0.45f, 1.95f, -1.45f), ManagerTrain.HalfThrottleAngles, "ChangeDirection", Lamp);
+        var stop = Part(loco, "StopLamp", PrimitiveType.Sphere, SignalRed, new Vector3(0, 2f, -1.35f), new Vector3(0.16f, 0.16f, 0.16f));
+
+        var inside = Pivot(loco, "CabInside", new Vector3(0, 2.2f, -3.25f));
+        var volume = inside.Add<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(2.6f, 2.4f, 4.2f);
+        return new Cab(engine, direction, stop, inside);
+    }
+
+    /// <summary>A lever: a pivot turned by the cab controls, a handle along its forward axis and a grip the use ray can find.</summary>
+    private static SceneObject Lever(SceneObject loco, string name, Vector3 at, Vector3 restAngles, string tag, Material knob)
+    {
+        var pivot = Pivot(loco, name, at, restAngles);
+        Part(pivot, "Handle", PrimitiveType.Cube, Metal, new Vector3(0, 0, 0.2f), new Vector3(0.06f, 0.06f, 0.4f));
+        Part(pivot, "Knob", PrimitiveType.Sphere, knob, new Vector3(0, 0, 0.42f), new Vector3(0.11f, 0.11f, 0.11f));
+        var grip = Pivot(pivot, "Grip", new Vector3(0, 0, 0.22f));
+        grip.Tag = tag;
+        grip.Add<BoxCollider>().Size = new Vector3(0.3f, 0.3f, 0.55f);
+        return pivot;
+    }
+}

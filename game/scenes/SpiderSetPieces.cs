@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Interface;
+using Engine.Mathematics;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The giant spider that hunts the player (the session's enemy), the navigation surface it walks on, and the
+/// minimap camera in the top-right corner of the screen.
+/// </summary>
+public static class SpiderSetPieces
+{
+    public static readonly Vector3 SpiderStart = new(0, 0, -75);
+
+    /// <summary>The spider, under the gameplay set; built where the level's enemy is made.</summary>
+    public static SceneObject CreateSpider(GameSceneParts parts)
+    {
+        var spider = parts.Scene.CreateObject("Spider", parts.GamePlay);
+        spider.Transform.Position = SpiderStart;
+        SpiderModel.Build(spider);
+
+        var agent = spider.Add<NavAgent>();
+        agent.Speed = 2.6f;
+        agent.Acceleration = 4f;
+        agent.AngularSpeed = 160f;
+        agent.Radius = 2f;
+
+        var bite = spider.Add<BoxCollider>();
+        bite.IsTrigger = true;
+        bite.Center = new Vector3(0, 1.5f, 0.4f);
+        bite.Size = new Vector3(4.5f, 3f, 5.5f);
+
+        var canvas = spider.CreateChild("CCanvas");
+        canvas.Transform.LocalPosition = new Vector3(0, 5.6f, 0);
+        canvas.Transform.LocalScale = new Vector3(SpiderController.LabelScale, SpiderController.LabelScale, SpiderController.LabelScale);
+        canvas.Add<Canvas>().Mode = CanvasMode.WorldSpace;
+        InterfaceRect.Of(canvas).SizeDelta = new Vector2(800, 220);
+        var label = Widgets.Label(canvas, "CurrentDistance", "", 170, TextAlignment.MiddleCenter);
+        label.Rect.Stretch();
+        label.Color = new Color(1f, 0.85f, 0.2f);
+        label.Outline = true;
+
+        var controller = spider.Add<SpiderController>();
+        controller.Player = parts.Player;
+        controller.CurrentDistance = label;
+        controller.CCanvas = canvas;
+        return spider;
+    }
+
+    public static void Build(GameSceneParts parts)
+    {
+        Navigation(parts);
+        MiniMap(parts);
+    }
+
+    /// <summary>The level's ground is walkable; everything solid on it at the start is cut out for a wide agent.</summary>
+    private static void Navigation(GameSceneParts parts)
+    {
+        foreach (var root in parts.Scene.Roots)
+            if (root.Name == "Ground") root.Add<NavWalkable>();
+        var surface = parts.Scene.CreateObject("NavigationSurface").Add<NavSurface>();
+        surface.Settings.Size = new Vector3(200, 20, 200);
+        surface.Settings.CellSize = 1f;
+        surface.Settings.AgentRadius = 1.5f;
+        surface.Settings.AgentHeight = 4f;
+    }
+
+    /// <summary>A top-down camera riding 70 units above the player, drawn into the top-right corner.</summary>
+    private static void MiniMap(GameSceneParts parts)
+    {
+        var camera = parts.Player.CreateChild("MiniMapCamera");
+        camera.Transform.LocalPosition = new Vector3(0, 70, 0);
+        var view = camera.Add<Camera>();
+        view.Orthographic = true;
+        view.OrthographicSize = 45;
+        view.Depth = 5;
+        view.FarClip = 200;
+        view.PostProcessing = false;
+        view.Viewport = new ViewportRect(0.79f, 0.03f, 0.18f, 0.32f);
+        camera.Add<cameraControllerMiniMap>().FollowPoint = parts.Player;
+    }
+}
