@@ -40,7 +40,17 @@ public class GameSceneTests : IDisposable
         var vitals = Find.First<PlayerVitals>()!;
         Assert.NotNull(vitals);
 
+        // The spider hunts the player down and bites once on reaching them; each new touch bites again.
         host.RunFor(60f, 0.05f);
+        Assert.Equal(70, vitals.health);
+        var spider = Find.First<SpiderController>()!;
+        for (int bite = 0; bite < 3; bite++)
+        {
+            vitals.Transform.Position = spider.Transform.Position + new System.Numerics.Vector3(30, 0, 0);
+            host.Frames(4, 0.05f);
+            vitals.Transform.Position = spider.Transform.Position;
+            host.Frames(4, 0.05f);
+        }
         Assert.True(PlayerVitals.isPlayerDead, $"health {vitals.health}");
         Assert.NotNull(Find.ByName("UIGameOver"));
         Assert.Null(Find.ByName("IUPrincepal"));

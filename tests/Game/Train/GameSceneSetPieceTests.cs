@@ -1,0 +1,72 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Mathematics;
+using Engine.Scenes;
+using Game.Platform.Host;
+using Game.Platform.Player;
+using Game.Platform.Railway;
+using Game.Scenes;
+using Game.Train;
+using Tests.Game.Host;
+
+namespace Tests.Game.Train;
+
+/// <summary>The train, gun and spider as authored in the game scene, played headlessly after the intro.</summary>
+public class GameSceneSetPieceTests : IDisposable
+{
+    private readonly HeadlessHost host;
+
+    public GameSceneSetPieceTests()
+    {
+        HostClasses.SetActivity(new RecordingActivity());
+        host = new HeadlessHost(GameBuild.Scenes);
+        host.Start(GameBuild.GameScene);
+        host.RunFor(GameManager.IntroSeconds + 0.2f, 0.05f);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        HostClasses.SetActivity(null);
+    }
+
+    /// <summary>Stands the player at a point and turns the view to look at a target.</summary>
+    private static void LookFrom(Vector3 feet, Vector3 target)
+    {
+        var motor = Find.First<PlayerMotor>()!;
+        motor.Transform.Position = feet;
+        var eye = feet + new Vector3(0, motor.standingEyeHeight, 0);
+        var angles = MathX.ToEuler(MathX.LookRotation(target - eye));
+        motor.mouseAbsolute = Vector2.Zero;
+        motor.smoothMouse = Vector2.Zero;
+        motor.targetDirection = new Vector2(MathX.Wrap180(angles.X), angles.Y);
+    }
+
+    [Fact]
+    public void The_spider_is_the_session_enemy_and_nothing_fails_while_playing()
+    {
+        host.RunFor(5f, 0.05f);
+        Assert.Same(Find.First<SpiderController>()!.SceneObject, Find.First<Timer>()!.Enemy);
+        Assert.Empty(host.Runtime.Logger.Errors);
+    }
+
+    [Fact]
+    public void From_the_cab_the_key_on_the_engine_lever_starts_the_locomotive()
+    {
+        var loco = Find.First<Locomotive>()!;
+        var grip = loco.Transform.Find("EngineLever/Grip")!;
+        LookFrom(loco.Transform.TransformPoint(new Vector3(-0.3f, LocomotiveModel.DeckHeight + 0.05f, -2.4f)), grip.Position);
+        host.Frames(10, 0.05f);
+        var train = Find.First<ManagerTrain>()!;
+        Assert.True(train.TriggerEngine);
+        Assert.True(train.UseButton!.ActiveSelf);
+
+        host.Runtime.System<InputSystem>().Raw.Tap(ContextButtonKey.DefaultKey);
+        host.RunFor(6f, 0.05f);
+        Assert.True(train.RunTrain);
+        Assert.True(loco.Speed > 1f, $"speed {loco.Speed}");
+        Assert.Empty(host.Runtime.Logger.Errors);
+    }
+}
