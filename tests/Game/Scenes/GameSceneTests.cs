@@ -9,22 +9,10 @@ using Tests.Game.Host;
 namespace Tests.Game.Scenes;
 
 /// <summary>The authored game scene played through headlessly: intro, gameplay, defeat, respawn.</summary>
-public class GameSceneTests : IDisposable
+public class GameSceneTests : GameBuildRig
 {
-    private readonly RecordingActivity activity = new();
-    private readonly HeadlessHost host;
-
-    public GameSceneTests()
+    public GameSceneTests() : base(GameBuild.GameScene)
     {
-        HostClasses.SetActivity(activity);
-        host = new HeadlessHost(GameBuild.Scenes);
-        host.Start(GameBuild.GameScene);
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        HostClasses.SetActivity(null);
     }
 
     private static GameManager Session => Find.First<GameManager>()!;
@@ -32,41 +20,41 @@ public class GameSceneTests : IDisposable
     [Fact]
     public void The_intro_hands_over_to_a_round_that_the_enemy_can_end()
     {
-        host.Frame();
+        Host.Frame();
         Assert.NotNull(Find.ByName("IntroGamePlay"));
         Assert.Null(Find.First<PlayerVitals>());
-        host.RunFor(GameManager.IntroSeconds + 0.1f, 0.05f);
+        Host.RunFor(GameManager.IntroSeconds + 0.1f, 0.05f);
         Assert.Null(Find.ByName("IntroGamePlay"));
         var vitals = Find.First<PlayerVitals>()!;
         Assert.NotNull(vitals);
 
         // The spider hunts the player down and bites once on reaching them; each new touch bites again.
-        host.RunFor(60f, 0.05f);
+        Host.RunFor(60f, 0.05f);
         Assert.Equal(70, vitals.health);
         var spider = Find.First<SpiderController>()!;
         for (int bite = 0; bite < 3; bite++)
         {
             vitals.Transform.Position = spider.Transform.Position + new System.Numerics.Vector3(30, 0, 0);
-            host.Frames(4, 0.05f);
+            Host.Frames(4, 0.05f);
             vitals.Transform.Position = spider.Transform.Position;
-            host.Frames(4, 0.05f);
+            Host.Frames(4, 0.05f);
         }
         Assert.True(PlayerVitals.isPlayerDead, $"health {vitals.health}");
         Assert.NotNull(Find.ByName("UIGameOver"));
         Assert.Null(Find.ByName("IUPrincepal"));
-        Assert.Equal(1, activity.Count("ChaPing()"));
+        Assert.Equal(1, Activity.Count("ChaPing()"));
     }
 
     [Fact]
     public void A_watched_video_after_defeat_brings_a_fresh_round()
     {
-        host.RunFor(GameManager.IntroSeconds + 0.1f, 0.05f);
+        Host.RunFor(GameManager.IntroSeconds + 0.1f, 0.05f);
         Find.First<PlayerVitals>()!.health = 0;
-        host.Frames(3);
+        Host.Frames(3);
         var before = Session;
         before.Respawn();
         HostMessages.Send("AndroidObj", "AdSuccessCallBack", "0");
-        host.Frames(2);
+        Host.Frames(2);
         Assert.True(before == null);
         Assert.False(PlayerVitals.isPlayerDead);
         Assert.NotNull(Find.ByName("IntroGamePlay"));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Hosting;
 using Engine.Physics;
 using Engine.Scenes;
 using Game.Platform.Player;
@@ -9,20 +8,12 @@ namespace Tests.Game.Platform.Player;
 
 public class PlayerMotorTests
 {
-    private sealed class Rig : IDisposable
+    private sealed class Rig : PlayerRig
     {
-        public Rig()
-        {
-            Host = new HeadlessHost(new[] { new SceneDefinition(0, "Game", "game", Build) });
-            Host.Start(0);
-            Host.Frame();
-        }
-
-        public HeadlessHost Host { get; }
         public PlayerMotor Motor { get; private set; } = null!;
         public Transform Head { get; private set; } = null!;
 
-        private void Build(Scene s)
+        protected override void Build(Scene s)
         {
             var ground = s.CreateObject("Ground");
             ground.Transform.Position = new Vector3(0, -0.5f, 0);
@@ -44,8 +35,6 @@ public class PlayerMotorTests
             Host.RunFor(seconds);
             Motor.Input = default;
         }
-
-        public void Dispose() => Host.Dispose();
     }
 
     [Theory]

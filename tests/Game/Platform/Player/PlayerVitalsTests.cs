@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Hosting;
 using Engine.Scenes;
 using Game.Platform.Player;
 
@@ -8,21 +7,13 @@ namespace Tests.Game.Platform.Player;
 
 public class PlayerVitalsTests
 {
-    private sealed class Rig : IDisposable
+    private sealed class Rig : PlayerRig
     {
-        public Rig()
-        {
-            Host = new HeadlessHost(new[] { new SceneDefinition(0, "Game", "game", Build) });
-            Host.Start(0);
-            Host.Frame();
-        }
-
-        public HeadlessHost Host { get; }
         public PlayerVitals Vitals { get; private set; } = null!;
         public SceneObject GameOver { get; private set; } = null!;
         public SceneObject Main { get; private set; } = null!;
 
-        private void Build(Scene s)
+        protected override void Build(Scene s)
         {
             var player = s.CreateObject("Player");
             player.Add<PlayerMotor>().InputSuppliedExternally = true;
@@ -33,8 +24,6 @@ public class PlayerVitalsTests
             Vitals.gameOverScreen = GameOver;
             Vitals.mainInterface = Main;
         }
-
-        public void Dispose() => Host.Dispose();
     }
 
     [Theory]

@@ -1,0 +1,27 @@
+using Engine.Hosting;
+using Game.Platform.Host;
+using Game.Scenes;
+using Tests.Game.Host;
+
+namespace Tests.Game.Scenes;
+
+/// <summary>The game's own build list on a headless host, with a recording host activity behind the bridge.</summary>
+public abstract class GameBuildRig : IDisposable
+{
+    protected GameBuildRig(int startScene)
+    {
+        HostClasses.SetActivity(Activity);
+        Host = new HeadlessHost(GameBuild.Scenes);
+        Host.Start(startScene);
+    }
+
+    internal RecordingActivity Activity { get; } = new();
+    protected HeadlessHost Host { get; }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        HostClasses.SetActivity(null);
+        GC.SuppressFinalize(this);
+    }
+}
