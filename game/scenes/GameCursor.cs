@@ -7,21 +7,23 @@ namespace Game.Scenes;
 
 /// <summary>
 /// Holds the cursor for mouse look while the round is being played, and frees it whenever the player has
-/// to point at something: the intro, the pause panel, the game-over screen, a host card.
+/// to point at something: the intro, the pause panel, the game-over screen (the main interface is gone then), a host card.
 /// </summary>
 public sealed class GameCursor : Behaviour
 {
     public SceneObject? GamePlay;
     public SceneObject? GamePanel;
+    public SceneObject? MainInterface;
 
     protected override void OnUpdate()
     {
-        bool look = GamePlay != null && GamePlay!.ActiveInHierarchy && GamePanel != null && GamePanel!.ActiveInHierarchy
-            && !PlayerVitals.isPlayerDead && !HostOverlay.CardShown;
+        bool look = Shown(GamePlay) && Shown(GamePanel) && Shown(MainInterface) && !PlayerVitals.isPlayerDead && !HostOverlay.CardShown;
         var wanted = look ? CursorLock.Locked : CursorLock.Free;
         if (Cursor.Lock != wanted) Cursor.Lock = wanted;
         if (Cursor.Visible == look) Cursor.Visible = !look;
     }
+
+    private static bool Shown(SceneObject? obj) => obj != null && obj!.ActiveInHierarchy;
 
     protected override void OnDestroyed()
     {

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.Interface;
 using Engine.Scenes;
 using Engine.Storage;
@@ -89,5 +90,36 @@ public class GameFlowTests : GameBuildRig
         Assert.Equal("Game", Active);
         Assert.NotNull(Find.ByName("IntroGamePlay"));
         Assert.Empty(Host.Runtime.Logger.Errors);
+    }
+
+    [Fact]
+    public void Escape_pauses_and_resumes_and_the_cursor_is_held_only_while_playing()
+    {
+        var raw = Host.Runtime.System<InputSystem>().Raw;
+        SceneLoader.Load(GameBuild.GameScene);
+        Host.Frame();
+        Host.Frame();
+        Assert.Equal(CursorLock.Free, Cursor.Lock);
+        Host.RunFor(GameManager.IntroSeconds + 0.2f, 0.05f);
+        Assert.Equal(CursorLock.Locked, Cursor.Lock);
+
+        raw.Tap(Key.Escape);
+        Host.Frame();
+        Host.Frame();
+        Assert.Equal(0f, Host.Runtime.Clock.TimeScale);
+        Assert.Equal(CursorLock.Free, Cursor.Lock);
+        raw.Tap(Key.Escape);
+        Host.Frame();
+        Host.Frame();
+        Assert.Equal(1f, Host.Runtime.Clock.TimeScale);
+        Assert.Equal(CursorLock.Locked, Cursor.Lock);
+
+        Find.First<Timer>()!.timeRemaining = 0;
+        Host.Frames(2);
+        Assert.NotNull(Find.ByName("UIGameOver"));
+        Assert.Equal(CursorLock.Free, Cursor.Lock);
+        raw.Tap(Key.Escape);
+        Host.Frames(2);
+        Assert.Equal(1f, Host.Runtime.Clock.TimeScale);
     }
 }
