@@ -37,9 +37,12 @@ public static class SpiderSetPieces
         var canvas = spider.CreateChild("CCanvas");
         canvas.Transform.LocalPosition = new Vector3(0, 5.6f, 0);
         canvas.Transform.LocalScale = new Vector3(SpiderController.LabelScale, SpiderController.LabelScale, SpiderController.LabelScale);
-        canvas.Add<Canvas>().Mode = CanvasMode.WorldSpace;
-        InterfaceRect.Of(canvas).SizeDelta = new Vector2(800, 220);
-        var label = Widgets.Label(canvas, "CurrentDistance", "", 170, TextAlignment.MiddleCenter);
+        // The panel's forward is turned to the player; its face is drawn the other way round so the text reads right.
+        var face = canvas.CreateChild("Face");
+        face.Transform.LocalRotation = MathX.FromEuler(0, 180, 0);
+        face.Add<Canvas>().Mode = CanvasMode.WorldSpace;
+        InterfaceRect.Of(face).SizeDelta = new Vector2(800, 220);
+        var label = Widgets.Label(face, "CurrentDistance", "", 170, TextAlignment.MiddleCenter);
         label.Rect.Stretch();
         label.Color = new Color(1f, 0.85f, 0.2f);
         label.Outline = true;
