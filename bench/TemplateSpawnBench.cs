@@ -7,7 +7,8 @@ using Engine.Templates;
 namespace Bench;
 
 /// <summary>Copies a 20-object template (a tree with references inside and out, lists, plain fields) into a live scene,
-/// creation callbacks included; each copy is destroyed again at once so the scene stays the same size.</summary>
+/// creation callbacks included, and destroys it again in the same frame so the scene stays the same size.
+/// <see cref="FrameAlone"/> is the frame without the copy, to subtract.</summary>
 [MemoryDiagnoser]
 public class TemplateSpawnBench
 {
@@ -55,11 +56,14 @@ public class TemplateSpawnBench
     public void Cleanup() => host.Dispose();
 
     [Benchmark]
-    public void SpawnAndDestroy()
+    public void SpawnDestroyAndFrame()
     {
         host.Runtime.MakeCurrent();
         var copy = Template.Spawn(template, new Vector3(1, 0, 1), Quaternion.Identity);
-        EngineObject.DestroyNow(copy);
-        host.Runtime.Scenes.Active!.Compact();
+        EngineObject.Destroy(copy);
+        host.Runtime.Tick(1f / 60f);
     }
+
+    [Benchmark(Baseline = true)]
+    public void FrameAlone() => host.Runtime.Tick(1f / 60f);
 }

@@ -30,17 +30,21 @@ public sealed class CopyContext
             case EngineObject e:
                 return map.TryGetValue(e, out var mapped) ? mapped : e;
         }
-        var type = value.GetType();
-        if (type.IsValueType) return FieldPlan.For(type).HasReferences ? CopyStruct(value) : value;
-        if (map.TryGetValue(value, out var known)) return known;
-        return value switch
+        var info = TypeCopyInfo.For(value.GetType());
+        switch (info.How)
         {
-            ICopyable copyable => Remember(value, copyable.CopyFor(this)),
-            Array array => CopyArray(array),
-            Delegate d => Rebind(d),
-            IList list when IsGeneric(type, typeof(List<>)) => CopyList(list, type),
-            IDictionary dictionary when IsGeneric(type, typeof(Dictionary<,>)) => CopyDictionary(dictionary, type),
-            _ when IsGeneric(type, typeof(HashSet<>)) => CopySet((IEnumerable)value, type),
+            case TypeCopyInfo.Kind.Shared: return value;
+            case TypeCopyInfo.Kind.Struct: return CopyStruct(value);
+        }
+        if (map.TryGetValue(value, out var known)) return known;
+        return info.How switch
+        {
+            TypeCopyInfo.Kind.Copyable => Remember(value, ((ICopyable)value).CopyFor(this)),
+            TypeCopyInfo.Kind.Array => CopyArray((Array)value, info),
+            TypeCopyInfo.Kind.Delegate => Rebind((Delegate)value),
+            TypeCopyInfo.Kind.List => CopyList((IList)value, info),
+            TypeCopyInfo.Kind.Dictionary => CopyDictionary((IDictionary)value, info),
+            TypeCopyInfo.Kind.Set => CopySet((IEnumerable)value, info),
             _ => value,
         };
     }
@@ -53,49 +57,43 @@ public sealed class CopyContext
 
     private object CopyStruct(object boxed)
     {
-        // The box is ours (boxing copied the struct), so its fields can be rewritten in place.
         var copy = System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(boxed.GetType());
         FieldPlan.For(boxed.GetType()).CopyFields(boxed, copy, this);
         return copy;
     }
 
-    private Array CopyArray(Array source)
+    private Array CopyArray(Array source, TypeCopyInfo info)
     {
         var copy = (Array)source.Clone();
         map[source] = copy;
-        var elementType = source.GetType().GetElementType()!;
-        if (source.Rank != 1 || !NeedsRemap(elementType)) return copy;
+        if (!info.ElementsNeedRemap) return copy;
         for (int i = 0; i < copy.Length; i++) copy.SetValue(RemapValue(source.GetValue(i)), i);
         return copy;
     }
 
-    private IList CopyList(IList source, Type type)
+    private IList CopyList(IList source, TypeCopyInfo info)
     {
-        var copy = (IList)Activator.CreateInstance(type, source.Count)!;
+        var copy = (IList)info.Create!(source.Count);
         map[source] = copy;
-        bool remap = NeedsRemap(type.GetGenericArguments()[0]);
-        foreach (var item in source) copy.Add(remap ? RemapValue(item) : item);
+        for (int i = 0; i < source.Count; i++) copy.Add(info.ElementsNeedRemap ? RemapValue(source[i]) : source[i]);
         return copy;
     }
 
-    private IDictionary CopyDictionary(IDictionary source, Type type)
+    private IDictionary CopyDictionary(IDictionary source, TypeCopyInfo info)
     {
-        var copy = (IDictionary)Activator.CreateInstance(type, type.GetProperty("Comparer")!.GetValue(source))!;
+        var copy = (IDictionary)info.Create!(info.ComparerOf!(source));
         map[source] = copy;
         foreach (DictionaryEntry e in source) copy.Add(RemapValue(e.Key)!, RemapValue(e.Value));
         return copy;
     }
 
-    private object CopySet(IEnumerable source, Type type)
+    private object CopySet(IEnumerable source, TypeCopyInfo info)
     {
-        var copy = Activator.CreateInstance(type, type.GetProperty("Comparer")!.GetValue(source))!;
+        var copy = info.Create!(info.ComparerOf!(source));
         map[source] = copy;
-        var add = type.GetMethod("Add")!;
-        foreach (var item in source) add.Invoke(copy, new[] { RemapValue(item) });
+        foreach (var item in source) info.AddToSet!(copy, RemapValue(item));
         return copy;
     }
-
-    private static bool IsGeneric(Type type, Type definition) => type.IsGenericType && type.GetGenericTypeDefinition() == definition;
 
     private Delegate? Rebind(Delegate source)
     {
