@@ -188,7 +188,8 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         MakeCurrent();
-        foreach (var s in systems) s.Shutdown();
+        // One failing system must not keep the others (stored settings among them) from finishing.
+        foreach (var s in systems) Guard(s.Shutdown, $"the shutdown of {s.GetType().Name}");
         Logger.Dispose();
         if (ReferenceEquals(current, this)) current = null;
     }

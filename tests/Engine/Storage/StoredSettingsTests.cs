@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Storage;
 
 namespace Tests.Engine.Storage;
@@ -69,6 +70,22 @@ public sealed class StoredSettingsTests : IDisposable
         StoredSettings.SetInt("_qualityIndex", 3);
         Assert.Equal(3, StoredSettings.GetInt("_qualityIndex"));
         Assert.Equal(0f, StoredSettings.GetFloat("_qualityIndex"));
+    }
+
+    public sealed class FailingSystem : EngineSystem
+    {
+        protected internal override void Shutdown() => throw new InvalidOperationException("broken");
+    }
+
+    [Fact]
+    public void Changes_are_written_at_shutdown_even_when_another_system_fails_there()
+    {
+        using (var host = EngineRig.Host(dataDirectory: dir))
+        {
+            host.Runtime.System<FailingSystem>();
+            StoredSettings.SetInt("shibai", 10);
+        }
+        Assert.Contains("\"shibai\": 10", File.ReadAllText(SettingsFile));
     }
 
     [Fact]
