@@ -25,6 +25,14 @@ public sealed class NavGrid
         CellSize = cellSize;
         StepHeight = stepHeight;
         this.heights = heights;
+        Moves = new byte[heights.Length];
+        for (int i = 0; i < heights.Length; i++)
+        {
+            if (!Open(i)) continue;
+            int x = i % width, z = i / width;
+            for (int d = 0; d < 8; d++)
+                if (Step(x, z, d) >= 0) Moves[i] |= (byte)(1 << d);
+        }
         regions = new int[heights.Length];
         LabelRegions();
         pathfinder = new NavPathfinder(this);
@@ -88,6 +96,21 @@ public sealed class NavGrid
                 if (!IsWalkable(c) && c is not CharacterBody && c.AttachedBody == null) return false;
             if (at >= highest) return true;
         }
+    }
+
+    /// <summary>Per cell, the directions (as in <see cref="GridSearch"/>) an agent can step to a neighbour.</summary>
+    internal byte[] Moves { get; }
+
+    /// <summary>The neighbour of (x, z) in direction d an agent can step to, or -1 (off the grid, blocked,
+    /// too high a step, or a diagonal past a blocked corner).</summary>
+    private int Step(int x, int z, int d)
+    {
+        int nx = x + GridSearch.Dx[d], nz = z + GridSearch.Dz[d];
+        if (!InGrid(nx, nz)) return -1;
+        int self = Index(x, z), n = Index(nx, nz);
+        if (!Passable(self, n)) return -1;
+        if (d >= 4 && (!Passable(self, Index(nx, z)) || !Passable(self, Index(x, nz)))) return -1;
+        return n;
     }
 
     internal int Index(int x, int z) => z * Width + x;
@@ -188,10 +211,12 @@ public sealed class NavGrid
                 int c = stack.Pop();
                 WalkableCells++;
                 int x = c % Width, z = c / Width;
+                int m = Moves[c];
                 for (int d = 0; d < 8; d++)
                 {
-                    int n = NavPathfinder.Neighbour(this, x, z, d);
-                    if (n >= 0 && regions[n] < 0 && Passable(c, n)) { regions[n] = next; stack.Push(n); }
+                    if ((m & (1 << d)) == 0) continue;
+                    int n = Index(x + GridSearch.Dx[d], z + GridSearch.Dz[d]);
+                    if (regions[n] < 0) { regions[n] = next; stack.Push(n); }
                 }
             }
             next++;

@@ -2,46 +2,28 @@ using System.Numerics;
 
 namespace Engine.Navigation;
 
-/// <summary>A* over a walkable grid (8 neighbours, no cutting of blocked corners), then line-of-sight smoothing.</summary>
+/// <summary>
+/// Paths over a walkable grid: a coarse A* over the connected pieces of 8 x 8 blocks finds a corridor, the fine A* (8 neighbours, no
+/// cutting of blocked corners) runs inside it (or over the whole grid if the corridor holds no way through),
+/// then line of sight removes the corners that are not needed.
+/// </summary>
 internal sealed class NavPathfinder
 {
-    private static readonly int[] Dx = { 1, -1, 0, 0, 1, 1, -1, -1 };
-    private static readonly int[] Dz = { 0, 0, 1, -1, 1, -1, 1, -1 };
-    private const float Diagonal = 1.41421356f;
-
     private readonly NavGrid grid;
-    private readonly float[] cost;
-    private readonly int[] parent;
-    private readonly int[] seen;
-    private readonly bool[] closed;
-    private readonly PriorityQueue<int, float> open = new();
+    private readonly GridSearch fine;
+    private readonly BlockGraph blocks;
+    private readonly int[] corridor;
+    private int mark;
     private readonly List<int> cells = new();
-    private int stamp;
+    private readonly List<int> turns = new();
+    private readonly List<int> pieces = new();
 
     public NavPathfinder(NavGrid grid)
     {
         this.grid = grid;
-        int n = grid.Width * grid.Depth;
-        cost = new float[n];
-        parent = new int[n];
-        seen = new int[n];
-        closed = new bool[n];
-    }
-
-    /// <summary>The neighbour of (x, z) in direction d, or -1 (off the grid, blocked, or a diagonal past a blocked corner).</summary>
-    internal static int Neighbour(NavGrid g, int x, int z, int d)
-    {
-        int nx = x + Dx[d], nz = z + Dz[d];
-        if (!g.InGrid(nx, nz)) return -1;
-        int n = g.Index(nx, nz);
-        if (!g.Open(n)) return -1;
-        if (d >= 4)
-        {
-            int a = g.Index(nx, z), b = g.Index(x, nz);
-            int self = g.Index(x, z);
-            if (!g.Open(a) || !g.Open(b) || !g.Passable(self, a) || !g.Passable(self, b)) return -1;
-        }
-        return n;
+        fine = new GridSearch(grid.Width, grid.Moves);
+        blocks = new BlockGraph(grid);
+        corridor = new int[blocks.BlocksWide * blocks.BlocksDeep];
     }
 
     public NavPathStatus Find(Vector3 from, Vector3 to, List<Vector3> corners)
@@ -62,19 +44,21 @@ internal sealed class NavPathfinder
         }
         if (!Search(start, goal)) return NavPathStatus.Invalid;
 
-        cells.Clear();
-        for (int c = goal; c != start; c = parent[c]) cells.Add(c);
-        cells.Add(start);
-        cells.Reverse();
+        // Only the cells where the grid path turns can become corners; line of sight then drops the needless ones.
+        turns.Clear();
+        turns.Add(cells[0]);
+        for (int i = 1; i + 1 < cells.Count; i++)
+            if (cells[i] - cells[i - 1] != cells[i + 1] - cells[i]) turns.Add(cells[i]);
+        if (cells.Count > 1) turns.Add(cells[^1]);
 
         var first = grid.CellCenter(start);
         corners.Add(new Vector3(from.X, first.Y, from.Z));
         int anchor = 0;
-        for (int i = 2; i < cells.Count; i++)
+        for (int i = 2; i < turns.Count; i++)
         {
-            if (Clear(cells[anchor], cells[i])) continue;
+            if (Clear(turns[anchor], turns[i])) continue;
             anchor = i - 1;
-            corners.Add(grid.CellCenter(cells[anchor]));
+            corners.Add(grid.CellCenter(turns[anchor]));
         }
         var end = grid.CellCenter(goal);
         var (tx, tz) = grid.CellOf(to);
@@ -84,48 +68,75 @@ internal sealed class NavPathfinder
         return status;
     }
 
-    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
-
+    /// <summary>Fills <see cref="cells"/> with a walkable chain of cells from start to goal (consecutive ones
+    /// neighbours or in clear sight of each other).</summary>
     private bool Search(int start, int goal)
     {
-        if (++stamp == int.MaxValue) { Array.Clear(seen); stamp = 1; }
-        open.Clear();
-        Visit(start, 0, start);
-        open.Enqueue(start, Heuristic(start, goal));
-        int w = grid.Width;
-        while (open.TryDequeue(out int c, out _))
+        cells.Clear();
+        int ps = blocks.PieceOf(start), pg = blocks.PieceOf(goal);
+        if (ps != pg && blocks.Search(ps, pg) && Refine(start, goal, ps, pg)) return true;
+        cells.Clear();
+        if (!fine.Search(start, goal)) return false;
+        AppendSearched(start, goal);
+        return true;
+    }
+
+    /// <summary>Walks the coarse path: through the crossing steps between its pieces, in sight where possible,
+    /// by a search inside one block where not.</summary>
+    private bool Refine(int start, int goal, int ps, int pg)
+    {
+        pieces.Clear();
+        for (int p = pg; ; p = blocks.ParentOf(p)) { pieces.Add(p); if (p == ps) break; }
+        pieces.Reverse();
+        cells.Add(start);
+        int at = start;
+        for (int i = 0; i + 1 < pieces.Count; i++)
         {
-            if (closed[c]) continue;
-            closed[c] = true;
-            if (c == goal) return true;
-            int x = c % w, z = c / w;
-            for (int d = 0; d < 8; d++)
-            {
-                int n = Neighbour(grid, x, z, d);
-                if (n < 0 || !grid.Passable(c, n)) continue;
-                float g = cost[c] + (d < 4 ? 1f : Diagonal);
-                if (seen[n] == stamp && (closed[n] || g >= cost[n])) continue;
-                Visit(n, g, c);
-                open.Enqueue(n, g + Heuristic(n, goal));
-            }
+            var (from, to) = Best(blocks.Crossings(pieces[i], pieces[i + 1]), at, goal);
+            if (from < 0 || !Reach(at, from, pieces[i])) return false;
+            cells.Add(to);
+            at = to;
         }
-        return false;
+        return Reach(at, goal, pg);
     }
 
-    private void Visit(int cell, float g, int from)
+    /// <summary>The crossing that makes the shortest detour from <paramref name="at"/> toward <paramref name="goal"/>.</summary>
+    private (int From, int To) Best((int From, int To)[] crossings, int at, int goal)
     {
-        if (seen[cell] != stamp) { seen[cell] = stamp; closed[cell] = false; }
-        cost[cell] = g;
-        parent[cell] = from;
-    }
-
-    /// <summary>Octile distance in cells.</summary>
-    private float Heuristic(int a, int b)
-    {
+        var best = (-1, -1);
+        float bestLength = float.MaxValue;
         int w = grid.Width;
-        int dx = Math.Abs(a % w - b % w), dz = Math.Abs(a / w - b / w);
-        return Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz);
+        float ax = at % w, az = at / w, gx = goal % w, gz = goal / w;
+        foreach (var c in crossings)
+        {
+            float cx = c.From % w, cz = c.From / w;
+            float length = MathF.Sqrt((cx - ax) * (cx - ax) + (cz - az) * (cz - az)) + MathF.Sqrt((cx - gx) * (cx - gx) + (cz - gz) * (cz - gz));
+            if (length < bestLength) { bestLength = length; best = c; }
+        }
+        return best;
     }
+
+    /// <summary>Extends the chain from <paramref name="at"/> to <paramref name="target"/>, both in one piece.</summary>
+    private bool Reach(int at, int target, int piece)
+    {
+        if (at == target) return true;
+        if (Clear(at, target)) { cells.Add(target); return true; }
+        mark++;
+        corridor[blocks.BlockOfPiece(piece)] = mark;
+        if (!fine.Search(at, target, 1f, corridor, mark, BlockGraph.Shift, blocks.BlocksWide)) return false;
+        AppendSearched(at, target);
+        return true;
+    }
+
+    private void AppendSearched(int from, int to)
+    {
+        int first = cells.Count;
+        for (int c = to; c != from; c = fine.ParentOf(c)) cells.Add(c);
+        if (cells.Count == 0 || first == 0) cells.Add(from);
+        cells.Reverse(first, cells.Count - first);
+    }
+
+    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     /// <summary>True when a straight walk between two cell centres stays on walkable cells without steps too high.</summary>
     private bool Clear(int a, int b)

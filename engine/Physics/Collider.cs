@@ -83,7 +83,8 @@ public abstract class Collider : Behaviour
     {
         var sys = System;
         if (sys is null) return;
-        sys.Remove(this);
+        // Same collider, new shape: its trigger pairs carry on (crouching inside a volume is no exit).
+        sys.Remove(this, rebuilding: true);
         sys.Add(this);
     }
 

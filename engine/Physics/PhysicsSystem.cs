@@ -84,16 +84,18 @@ public sealed class PhysicsSystem : EngineSystem
             if (c is CharacterBody ch) Characters.Add(ch);
         }
         foreach (var s in c.Shapes) ByShapeId[s.ShapeId] = c;
+        shapesAddedSinceOptimize += c.Shapes.Count;
         c.SeenVersion = t.Version;
         c.Drive.QueriedVersion = t.Version;
         c.BuiltScale = scale;
         if (c.IsTrigger) Triggers.AddTrigger(c);
     }
 
-    internal void Remove(Collider c)
+    internal void Remove(Collider c, bool rebuilding = false)
     {
         if (!ReferenceEquals(c.System, this)) return;
-        Triggers.Forget(c);
+        if (rebuilding) Triggers.Detach(c);
+        else Triggers.Forget(c);
         foreach (var s in c.Shapes) ByShapeId.Remove(s.ShapeId);
         if (c.OwnBody is not null)
         {
@@ -205,7 +207,25 @@ public sealed class PhysicsSystem : EngineSystem
         for (int i = 0; i < Characters.Count; i++) Characters[i].CarryWithGround();
     }
 
-    protected internal override void FrameEnd() => Triggers.FlushExits();
+    protected internal override void FrameEnd()
+    {
+        Triggers.FlushExits();
+        OptimizeAfterBulkAdds();
+    }
+
+    private int shapesAddedSinceOptimize;
+    private readonly Random treeRandom = new(12345);
+
+    /// <summary>
+    /// A scene's worth of colliders inserted one by one leaves a poor tree: rebuild it once (deterministically)
+    /// so ray casts and overlaps stay fast from the first frame instead of after many steps of optimisation.
+    /// </summary>
+    private void OptimizeAfterBulkAdds()
+    {
+        if (shapesAddedSinceOptimize < 256 || shapesAddedSinceOptimize * 4 < ByShapeId.Count) return;
+        shapesAddedSinceOptimize = 0;
+        World.DynamicTree.Optimize(treeRandom.NextDouble, 1, 1f, false);
+    }
 
     private void PrepareBodies(float step)
     {

@@ -109,7 +109,6 @@ internal sealed class Queries
         var r = new Vector3(probe.Radius);
         var box = new JBoundingBox(center - r, center + r);
         physics.World.DynamicTree.Query(candidates, box);
-        var identity = JQuaternion.Identity;
         JVector c = center;
         foreach (var proxy in candidates)
         {
@@ -117,14 +116,48 @@ internal sealed class Queries
             var owner = s.Owner;
             if (owner.IsTrigger && !triggers) continue;
             if ((layerMask & (1 << owner.Layer)) == 0) continue;
-            if (results.Count > 0 && Contains(results, owner)) continue;
+            if (owner.Shapes.Count > 1 && Contains(results, owner)) continue;
             var shape = (RigidBodyShape)proxy;
-            var body = shape.RigidBody;
-            var bo = body.Orientation;
-            var bp = body.Position;
-            if (NarrowPhase.Overlap(probe, shape, identity, bo, c, bp)) results.Add(owner);
+            if (!SphereMeetsBox(center, probe.Radius, shape.WorldBoundingBox)) continue;
+            if (Touches(shape, center, probe.Radius, c)) results.Add(owner);
         }
         return results.Count;
+    }
+
+    /// <summary>Exact sphere tests for plain spheres and boxes (most colliders); the general test for the rest.</summary>
+    private bool Touches(RigidBodyShape shape, Vector3 center, float radius, JVector c)
+    {
+        var body = shape.RigidBody;
+        Vector3 position = body.Position;
+        switch (shape)
+        {
+            case OwnedSphereShape sphere:
+            {
+                float reach = radius + sphere.Radius;
+                return Vector3.DistanceSquared(center, position) <= reach * reach;
+            }
+            case OwnedBoxShape box:
+            {
+                Quaternion q = body.Orientation;
+                var local = Vector3.Transform(center - position, Quaternion.Conjugate(q));
+                Vector3 half = (Vector3)box.Size * 0.5f;
+                var nearest = Vector3.Clamp(local, -half, half);
+                return Vector3.DistanceSquared(local, nearest) <= radius * radius;
+            }
+            default:
+            {
+                var identity = JQuaternion.Identity;
+                var bo = body.Orientation;
+                var bp = body.Position;
+                return NarrowPhase.Overlap(probe, shape, identity, bo, c, bp);
+            }
+        }
+    }
+
+    private static bool SphereMeetsBox(Vector3 center, float radius, in JBoundingBox box)
+    {
+        var nearest = Vector3.Clamp(center, box.Min, box.Max);
+        return Vector3.DistanceSquared(center, nearest) <= radius * radius;
     }
 
     private static bool Contains(List<Collider> list, Collider c)

@@ -29,10 +29,13 @@ internal sealed class TriggerTracker
 
     public void AddTrigger(Collider c) => triggers.Add(c);
 
+    /// <summary>A collider is being rebuilt: it stops being listed, but its pairs stay for the next update to judge.</summary>
+    public void Detach(Collider c) => triggers.Remove(c);
+
     /// <summary>A collider left the world: its pairs end, and the exits go out at the next flush.</summary>
     public void Forget(Collider c)
     {
-        if (c.IsTrigger) triggers.Remove(c);
+        triggers.Remove(c);
         bool any = false;
         foreach (var p in current)
             if (p.Involves(c)) { pendingExits.Add(p); any = true; }

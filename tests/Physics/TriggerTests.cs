@@ -117,5 +117,11 @@ public class TriggerTests
         character.Transform.Position = new Vector3(10, 1, 0);
         w.Steps(2);
         Assert.Equal(1, zone.Count("enter walker"));
+        // Crouching rebuilds the capsule; the character is still inside.
+        character.Height = 1f;
+        character.Center = new Vector3(0, -0.5f, 0);
+        w.Steps(2);
+        Assert.Equal(0, zone.Count("exit walker"));
+        Assert.Equal("stay walker", zone.Lines[^1]);
     }
 }
