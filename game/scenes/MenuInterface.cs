@@ -53,6 +53,13 @@ internal static class MenuInterface
         menu.FPS = new[] { fps, settingsFps };
     }
 
+    /// <summary>The entry whose value the platform holds now, or <paramref name="fallback"/> when no entry gives it.</summary>
+    private static int Entry(int[] values, int current, int fallback)
+    {
+        int index = Array.IndexOf(values, current);
+        return index < 0 ? fallback : index;
+    }
+
     private delegate Button ButtonMaker(SceneObject parent, string name, string caption, Action action, float left, float top, float width = 280, bool accent = false);
 
     private static SceneObject NewGamePanel(SceneObject root, MainMenuu menu, ButtonMaker button)
@@ -86,8 +93,8 @@ internal static class MenuInterface
             SceneUi.Dropdown(panel, name, entries, selected, choose, 180, top, 320);
         }
         Option("Quality", "Quality", QualitySettings.Names.ToArray(), QualitySettings.Level, menu.SetQuality);
-        Option("Textures", "Textures", new[] { "Low", "Medium", "High" }, 2, menu.SetTextureQualite);
-        Option("Anti-aliasing", "Anti-aliasing", new[] { "Off", "2x", "8x" }, 0, menu.SetAntianiliasing);
+        Option("Textures", "Textures", new[] { "Low", "Medium", "High" }, Entry(new[] { 4, 3, 1 }, QualitySettings.TextureMipLimit, 2), menu.SetTextureQualite);
+        Option("Anti-aliasing", "Anti-aliasing", new[] { "Off", "2x", "8x" }, Entry(new[] { 0, 2, 8 }, QualitySettings.AntiAliasing, 0), menu.SetAntianiliasing);
         Option("Shadows", "Shadows", new[] { "Off", "Soft" }, 1, menu.SetShadow);
         Option("View Distance", "View distance", new[] { "Near", "Middle", "Far" }, 2, menu.SetDistanceView);
         Option("Post Processing", "Post effects", new[] { "On", "Off" }, 0, menu.SetPostProcessing);

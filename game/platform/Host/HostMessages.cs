@@ -6,9 +6,9 @@ using Engine.Scenes;
 namespace Game.Platform.Host;
 
 /// <summary>
-/// Messages from the host to a scene object by name: a method name and one string. They may arrive from
-/// any thread and are delivered at the start of the next frame on the main loop. A message to an object
-/// that does not exist or to a method its receiver does not list is refused with a log line.
+/// Messages from the host to a scene object by name: a method name and one string, queued on the running
+/// engine's main loop and delivered at the start of the next frame. A message to an object that does not
+/// exist or to a method its receiver does not list is refused with a log line.
 /// </summary>
 public static class HostMessages
 {
