@@ -13,6 +13,8 @@ public sealed class SettingsStore
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly HashSet<string> mismatchLogged = new(StringComparer.Ordinal);
     private bool loaded;
+    private int changes;
+    private int failedAtChange = -1;
 
     public SettingsStore(string filePath) => FilePath = Path.GetFullPath(filePath);
 
@@ -49,7 +51,7 @@ public sealed class SettingsStore
     public void DeleteKey(string key)
     {
         EnsureLoaded();
-        if (values.Remove(key)) HasUnsavedChanges = true;
+        if (values.Remove(key)) Changed();
     }
 
     public void DeleteAll()
@@ -57,13 +59,13 @@ public sealed class SettingsStore
         EnsureLoaded();
         if (values.Count == 0) return;
         values.Clear();
-        HasUnsavedChanges = true;
+        Changed();
     }
 
-    /// <summary>Writes pending changes to the file (atomically). A failed write is logged and retried at the next save.</summary>
+    /// <summary>Writes pending changes to the file (atomically). A failed write is logged once and tried again after the next change.</summary>
     public void Save()
     {
-        if (!HasUnsavedChanges) return;
+        if (!HasUnsavedChanges || failedAtChange == changes) return;
         try
         {
             AtomicFile.WriteAllBytes(FilePath, Encode());
@@ -71,6 +73,7 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            failedAtChange = changes;
             Log.Warning($"Stored settings could not be written to {FilePath}: {e.Message}");
         }
     }
@@ -82,6 +85,12 @@ public sealed class SettingsStore
         if (values.TryGetValue(key, out var old) && old.Equals(value)) return;
         values[key] = value;
         mismatchLogged.Remove(key);
+        Changed();
+    }
+
+    private void Changed()
+    {
+        changes++;
         HasUnsavedChanges = true;
     }
 

@@ -89,6 +89,20 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_settings_folder_that_cannot_be_written_is_reported_once_per_change_and_the_values_stay_usable()
+    {
+        File.WriteAllText(Path.Combine(dir, "config"), "a file where the folder should be");
+        using var host = EngineRig.Host(dataDirectory: dir);
+        StoredSettings.SetInt("Scene", 2);
+        host.Frames(5);
+        Assert.Single(host.LogLines, l => l.StartsWith("Stored settings could not be written"));
+        Assert.Equal(2, StoredSettings.GetInt("Scene"));
+        StoredSettings.SetInt("Scene", 1);
+        host.Frames(5);
+        Assert.Equal(2, host.LogLines.Count(l => l.StartsWith("Stored settings could not be written")));
+    }
+
+    [Fact]
     public void Reading_alone_never_creates_the_file()
     {
         using var host = EngineRig.Host(dataDirectory: dir);
