@@ -97,6 +97,16 @@ public sealed class SceneObject : EngineObject
         return component;
     }
 
+    /// <summary>Removes the first component of that type: at the end of the frame in a live scene (like
+    /// <see cref="EngineObject.Destroy(EngineObject?)"/>), at once in a template. False when there is none; the transform stays.</summary>
+    public bool Remove<T>() where T : class
+    {
+        if (Get<T>() is not Component c || c is Transform) return false;
+        if (IsLive) Destroy(c);
+        else DestroyNow(c);
+        return true;
+    }
+
     /// <summary>The first component of that type (or implementing that interface) on this object, or null.</summary>
     public T? Get<T>() where T : class
     {

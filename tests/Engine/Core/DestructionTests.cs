@@ -1,6 +1,7 @@
 using Engine.Hosting;
 using Engine.Core;
 using Engine.Scenes;
+using Engine.Templates;
 
 namespace Tests.Engine.Core;
 
@@ -48,6 +49,31 @@ public class DestructionTests
         AssertAbsent(m);
         Assert.True(m!.SceneObject != null);
         Assert.True(m.SceneObject.Get<Marker>() == null);
+    }
+
+    [Fact]
+    public void Removing_by_type_takes_the_first_such_component_at_the_end_of_the_frame_and_never_the_transform()
+    {
+        Marker? first = null, second = null;
+        using var host = EngineRig.Host(s =>
+        {
+            var o = s.CreateObject("m");
+            first = o.Add<Marker>();
+            second = o.Add<Marker>();
+        });
+        var obj = first!.SceneObject;
+        Assert.True(obj.Remove<Marker>());
+        Assert.True(first != null);
+        host.Frame();
+        AssertAbsent(first);
+        Assert.Same(second, obj.Get<Marker>());
+        Assert.False(obj.Remove<Transform>());
+        Assert.False(obj.Remove<DestructionTests>());
+
+        var template = Template.Create("t");
+        var part = template.Root.Add<Marker>();
+        Assert.True(template.Root.Remove<Marker>());
+        AssertAbsent(part);
     }
 
     [Fact]
