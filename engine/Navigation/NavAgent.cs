@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
+using Engine.Templates;
 
 namespace Engine.Navigation;
 
@@ -12,9 +13,9 @@ namespace Engine.Navigation;
 /// </summary>
 public sealed class NavAgent : Behaviour
 {
-    private readonly List<Vector3> corners = new();
-    private int corner;
-    private bool needsSnap = true;
+[NotCopied]     private readonly List<Vector3> corners = new();
+[NotCopied]     private int corner;
+[NotCopied]     private bool needsSnap = true;
     private Vector3 destination;
 
     /// <summary>Top speed in metres per second.</summary>

@@ -26,7 +26,7 @@ public sealed class CharacterBody : Collider
     [NotCopied] private Collider? ground;
     [NotCopied] private Matrix4x4 groundMatrix;
 
-    private readonly SweepFilter filter;
+[NotCopied]     private readonly SweepFilter filter;
 
     public CharacterBody() => filter = new SweepFilter(this);
 

@@ -76,6 +76,37 @@ public class RigidBodyTests
         Assert.Equal(new Vector3(7, 1, 0), body.Transform.Position, new Vec3Tolerance(1e-4f));
     }
 
+    [Fact]
+    public void Constraints_freeze_the_chosen_axes()
+    {
+        using var w = new PhysicsScene();
+        var body = w.Ball("ball", new Vector3(0, 5, 0));
+        body.Constraints = RigidBodyConstraints.FreezePositionY | RigidBodyConstraints.FreezeRotation;
+        body.AngularVelocity = new Vector3(0, 3, 0);
+        body.Velocity = new Vector3(1, 0, 0);
+        w.Steps(50);
+        var t = body.Transform;
+        Assert.Equal(5f, t.Position.Y, 3);
+        Assert.Equal(1f, t.Position.X, 1);
+        Assert.Equal(Quaternion.Identity, t.Rotation);
+    }
+
+    [Fact]
+    public void A_moved_static_collider_lifts_a_body_resting_on_it()
+    {
+        using var w = new PhysicsScene();
+        var lift = w.Box("lift", new Vector3(0, -0.5f, 0), new Vector3(6, 1, 6));
+        var crate = w.Ball("crate", new Vector3(0, 0.5f, 0));
+        w.Steps(100);
+        for (int i = 0; i < 100; i++)
+        {
+            lift.Transform.Position += new Vector3(0, 0.02f, 0);
+            w.Steps(1);
+        }
+        Assert.Equal(1.5f, lift.Transform.Position.Y, 3);
+        Assert.InRange(crate.Transform.Position.Y, 2.4f, 2.6f);
+    }
+
     private sealed class Bumps : Behaviour, ICollisionHandler
     {
         public readonly List<Contact> Contacts = new();
@@ -122,5 +153,28 @@ public class RigidBodyTests
         Assert.Single(w.Host.LogLines, l => l.Contains("degenerate"));
         Assert.True(global::Engine.Physics.Physics.RayCast(new Vector3(0, 5, 0), new Vector3(0, -1, 0), out var hit));
         Assert.Same(box, hit.Collider);
+    }
+}
+
+public class CopyTests
+{
+    [Fact]
+    public void Copies_of_live_physics_objects_join_the_world_on_their_own()
+    {
+        using var w = new PhysicsScene();
+        var ball = w.Ball("ball", new Vector3(0, 5, 0));
+        ball.UseGravity = false;
+        var wall = w.Box("wall", new Vector3(0, 0, 10), Vector3.One);
+        w.Steps(2);
+        var ballCopy = global::Engine.Templates.Template.Spawn(ball.SceneObject, new Vector3(20, 5, 0));
+        var wallCopy = global::Engine.Templates.Template.Spawn(wall.SceneObject, new Vector3(20, 0, 10));
+        w.Steps(2);
+        Assert.True(global::Engine.Physics.Physics.RayCast(new Vector3(20, 5, -5), new Vector3(0, 0, 1), out var hit));
+        Assert.Same(ballCopy.Get<SphereCollider>(), hit.Collider);
+        Assert.Same(ballCopy.Get<RigidBody>(), hit.RigidBody);
+        Assert.True(global::Engine.Physics.Physics.RayCast(new Vector3(20, 0, 0), new Vector3(0, 0, 1), out hit));
+        Assert.Same(wallCopy.Get<BoxCollider>(), hit.Collider);
+        Assert.True(global::Engine.Physics.Physics.RayCast(new Vector3(0, 5, -5), new Vector3(0, 0, 1), out hit));
+        Assert.Same(ball.SceneObject.Get<SphereCollider>(), hit.Collider);
     }
 }
