@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Input;
 using Engine.Mathematics;
 using Engine.Timing;
 
@@ -47,8 +48,12 @@ public sealed class Locomotive : Behaviour
 
     public bool AutomaticBrakes;
 
-    /// <summary>The kit's own keyboard driving; while it is off, a <see cref="TrainControlPanel"/> drives.</summary>
+    /// <summary>The kit's own keyboard driving (Page Up and Page Down move the throttle, End holds the brakes);
+    /// while it is off, a <see cref="TrainControlPanel"/> drives.</summary>
     public bool KeyboardDriving;
+
+    /// <summary>Throttle moved per second while Page Up or Page Down is held.</summary>
+    public float KeyboardThrottleRate = 0.5f;
 
     public bool EnginesOn;
 
@@ -109,12 +114,21 @@ public sealed class Locomotive : Behaviour
 
     protected override void OnUpdate()
     {
+        if (KeyboardDriving) DriveFromKeyboard();
         if (!EngineSound) return;
         var sound = EngineSound!;
         sound.Volume = EngineLoad;
         sound.Pitch = EnginePitch;
         if (EnginesOn && !sound.IsPlaying) sound.Play();
         else if (!EnginesOn && sound.IsPlaying) sound.Stop();
+    }
+
+    private void DriveFromKeyboard()
+    {
+        float dt = Time.DeltaTime;
+        if (Input.GetKey(Key.PageUp)) Acceleration += KeyboardThrottleRate * dt;
+        if (Input.GetKey(Key.PageDown)) Acceleration -= KeyboardThrottleRate * dt;
+        Brake = Input.GetKey(Key.End) ? 1f : 0f;
     }
 
     protected override void OnPhysicsStep()

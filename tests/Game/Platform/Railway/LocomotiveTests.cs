@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Input;
+using Engine.Interface;
 using Engine.Scenes;
 using Game.Platform.Railway;
 
@@ -118,5 +120,30 @@ public class LocomotiveTests
         rig.Loco.Brake = 1 - expectedBrake;
         rig.Run(0.1f);
         Assert.Equal(expectedBrake, rig.Loco.Brake);
+    }
+
+    [Fact]
+    public void Keyboard_driving_moves_the_throttle_and_holds_the_brakes_while_the_panel_stands_aside()
+    {
+        using var rig = new Rig();
+        var canvas = rig.Host.ActiveScene!.CreateObject("Canvas");
+        var panel = rig.Host.ActiveScene.CreateObject("Panel").Add<TrainControlPanel>();
+        panel.Locomotive = rig.Loco;
+        panel.AccelerationSlider = Widgets.Slider(canvas, "Acceleration", value: 0.2f);
+        rig.Loco.KeyboardDriving = true;
+        var raw = rig.Host.Runtime.System<InputSystem>().Raw;
+        raw.KeyDown(Key.PageUp);
+        raw.KeyDown(Key.End);
+        rig.Run(1f);
+        Assert.Equal(0.5f, rig.Loco.Acceleration, 1);
+        Assert.Equal(1f, rig.Loco.Brake);
+        raw.KeyUp(Key.End);
+        rig.Run(0.1f);
+        Assert.Equal(0f, rig.Loco.Brake);
+
+        rig.Loco.KeyboardDriving = false;
+        raw.KeyUp(Key.PageUp);
+        rig.Run(0.1f);
+        Assert.Equal(0.2f, rig.Loco.Acceleration);
     }
 }
