@@ -69,4 +69,22 @@ public class GameSceneSetPieceTests : IDisposable
         Assert.True(loco.Speed > 1f, $"speed {loco.Speed}");
         Assert.Empty(host.Runtime.Logger.Errors);
     }
+
+    [Fact]
+    public void On_the_gun_the_cursor_is_free_to_aim_and_leaving_the_gun_locks_it_for_looking_again()
+    {
+        host.Frames(2, 0.05f);
+        Assert.Equal(CursorLock.Locked, Cursor.Lock);
+        Find.First<PlayerMotor>()!.Transform.Position = GunSetPieces.PostPosition + new Vector3(-1, 0, 1);
+        host.Frames(4, 0.05f);
+        var raw = host.Runtime.System<InputSystem>().Raw;
+        raw.Tap(ContextButtonKey.DefaultKey);
+        host.Frames(2, 0.05f);
+        Assert.True(Find.First<GunController>()!.UsingGun);
+        Assert.Equal(CursorLock.Free, Cursor.Lock);
+        raw.Tap(ContextButtonKey.DefaultKey);
+        host.Frames(2, 0.05f);
+        Assert.False(Find.First<GunController>()!.UsingGun);
+        Assert.Equal(CursorLock.Locked, Cursor.Lock);
+    }
 }
