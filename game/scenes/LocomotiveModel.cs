@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Platform.Railway;
@@ -19,6 +20,10 @@ internal static class LocomotiveModel
     public const float Length = 12f;
     public const float WagonLength = 10f;
 
+    /// <summary>The ground lies this far under the rail tops; the boarding ramps climb from it to the deck at this slope.</summary>
+    private const float GroundBelowRails = 0.3f;
+    private const float RampSlope = 28f;
+
     /// <summary>The cab's parts the controls need.</summary>
     public sealed record Cab(SceneObject EngineLever, SceneObject DirectionLever, SceneObject StopLamp, SceneObject Inside);
 
@@ -34,7 +39,7 @@ internal static class LocomotiveModel
         head.Add<Light>().Type = LightType.Point;
         head.Get<Light>()!.Range = 30f;
         head.Get<Light>()!.Intensity = 2f;
-        var cabLight = Pivot(loco, "CabLight", new Vector3(0, 3.2f, -3.25f));
+        var cabLight = Pivot(loco, "CabLight", new Vector3(0, 3.4f, -3.25f));
         cabLight.Add<Light>().Type = LightType.Point;
         cabLight.Get<Light>()!.Range = 5f;
         kit.Lights.Add(head);
@@ -78,27 +83,42 @@ internal static class LocomotiveModel
 
     private static void CabShell(SceneObject loco)
     {
-        const float wallY = 2.2f, wallH = 2.4f;
+        const float wallY = 2.3f, wallH = 2.6f;
         Block(loco, "CabBack", LocomotiveGreen, new Vector3(0, wallY, -5.45f), new Vector3(2.8f, wallH, 0.1f));
         Block(loco, "CabFront", LocomotiveGreen, new Vector3(0, 1.6f, -1.05f), new Vector3(2.8f, 1.2f, 0.1f));
-        Block(loco, "CabFrontPost", LocomotiveGreen, new Vector3(-1.25f, 2.8f, -1.05f), new Vector3(0.3f, 1.2f, 0.1f));
-        Block(loco, "CabFrontPost", LocomotiveGreen, new Vector3(1.25f, 2.8f, -1.05f), new Vector3(0.3f, 1.2f, 0.1f));
-        Block(loco, "CabFrontBeam", LocomotiveGreen, new Vector3(0, 3.3f, -1.05f), new Vector3(2.8f, 0.2f, 0.1f));
-        Part(loco, "Windscreen", PrimitiveType.Cube, Glass, new Vector3(0, 2.7f, -1.05f), new Vector3(2.2f, 1f, 0.02f));
-        Block(loco, "CabRoof", LocomotiveRed, new Vector3(0, 3.5f, -3.25f), new Vector3(3f, 0.15f, 4.7f));
+        Block(loco, "CabFrontPost", LocomotiveGreen, new Vector3(-1.25f, 2.9f, -1.05f), new Vector3(0.3f, 1.4f, 0.1f));
+        Block(loco, "CabFrontPost", LocomotiveGreen, new Vector3(1.25f, 2.9f, -1.05f), new Vector3(0.3f, 1.4f, 0.1f));
+        Block(loco, "CabFrontBeam", LocomotiveGreen, new Vector3(0, 3.5f, -1.05f), new Vector3(2.8f, 0.2f, 0.1f));
+        Part(loco, "Windscreen", PrimitiveType.Cube, Glass, new Vector3(0, 2.8f, -1.05f), new Vector3(2.2f, 1.2f, 0.02f));
+        Block(loco, "CabRoof", LocomotiveRed, new Vector3(0, 3.68f, -3.25f), new Vector3(3f, 0.15f, 4.7f));
 
         foreach (float x in new[] { -1.35f, 1.35f })
         {
-            // Each side wall leaves a door in its middle, reached by four steps of less than 0.3.
+            // Each side wall leaves a door in its middle, reached by a ramp from the ground.
             Block(loco, "CabSide", LocomotiveGreen, new Vector3(x, wallY, -4.675f), new Vector3(0.1f, wallH, 1.65f));
             Block(loco, "CabSide", LocomotiveGreen, new Vector3(x, wallY, -1.825f), new Vector3(0.1f, wallH, 1.65f));
-            Block(loco, "CabLintel", LocomotiveGreen, new Vector3(x, 3.2f, -3.25f), new Vector3(0.1f, 0.4f, 1.2f));
-            float s = MathF.Sign(x);
-            Block(loco, "Step", DarkMetal, new Vector3(s * 2.25f, -0.135f, -3.25f), new Vector3(0.3f, 0.23f, 1.1f));
-            Block(loco, "Step", DarkMetal, new Vector3(s * 1.975f, 0.005f, -3.25f), new Vector3(0.25f, 0.51f, 1.1f));
-            Block(loco, "Step", DarkMetal, new Vector3(s * 1.725f, 0.145f, -3.25f), new Vector3(0.25f, 0.79f, 1.1f));
-            Block(loco, "Step", DarkMetal, new Vector3(s * 1.5f, 0.275f, -3.25f), new Vector3(0.2f, 1.05f, 1.1f));
+            Block(loco, "CabLintel", LocomotiveGreen, new Vector3(x, 3.52f, -3.25f), new Vector3(0.1f, 0.16f, 1.2f));
+            Ramp(loco, MathF.Sign(x));
         }
+    }
+
+    /// <summary>A slab from the ground up to the deck edge at a cab door, on the side <paramref name="side"/> (-1 or 1).</summary>
+    private static void Ramp(SceneObject loco, float side)
+    {
+        const float thickness = 0.1f, width = 1.1f, doorZ = -3.25f, deckEdge = 1.4f;
+        float rise = DeckHeight + GroundBelowRails;
+        float run = rise / MathF.Tan(RampSlope * MathX.Deg2Rad);
+        // The slab runs on a little past the deck edge, so the walk up ends with a small step down onto the
+        // deck rather than against the deck's edge.
+        const float overlap = 0.2f;
+        float tan = rise / run;
+        var normal = Vector3.Normalize(new Vector3(side * rise, run, 0));
+        var topMiddle = new Vector3(side * (deckEdge + (run - overlap) / 2), (DeckHeight - GroundBelowRails + overlap * tan) / 2, doorZ);
+        float length = (run + overlap) * MathF.Sqrt(1 + tan * tan);
+        // Lifted a little, so the deck's corner lies under the walking surface and never catches the player.
+        var lift = new Vector3(0, 0.04f, 0);
+        var ramp = Block(loco, "Ramp", DarkMetal, topMiddle + lift - normal * (thickness / 2), new Vector3(length, thickness, width));
+        ramp.Transform.LocalRotation = MathX.LookRotation(Vector3.UnitZ, normal);
     }
 
     private static Cab Console(SceneObject loco)
