@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Interface;
 using Engine.Scenes;
 using Engine.Storage;
 using Game.Platform.Host;
@@ -128,5 +129,20 @@ public class DesktopHostActivityTests
         new HostClass(HostClass.PlayerClassName).GetStatic(HostClass.CurrentActivityField)!.Call("OpenBrowser", "http://example.com");
         Assert.Empty(rig.Activity.Calls);
         Assert.Contains(rig.Host.LogLines, l => l.Contains("no method \"OpenBrowser\""));
+    }
+
+    [Fact]
+    public void The_card_is_drawn_over_everything_and_its_close_button_works()
+    {
+        using var rig = new Rig();
+        AndroidTool.single.CallAdEvent(AndroidToolEnum.None, () => { });
+        rig.Host.Frame();
+        Assert.True(HostOverlay.CardShown);
+        var countdown = Find.ByName("Countdown")!.Get<Label>()!;
+        Assert.Equal($"Reward in {(int)DesktopHostActivity.VideoSeconds} s", countdown.Text);
+        Find.ByName("Close")!.Get<Button>()!.Press();
+        rig.Host.Frame();
+        Assert.False(HostOverlay.CardShown);
+        Assert.Null(Find.ByName("Card"));
     }
 }
