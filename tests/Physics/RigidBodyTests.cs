@@ -77,6 +77,26 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void The_same_steps_give_the_same_world()
+    {
+        static Vector3[] Run()
+        {
+            using var w = new PhysicsScene();
+            w.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+            var balls = new List<RigidBody>();
+            for (int i = 0; i < 12; i++)
+            {
+                var b = w.Ball("ball" + i, new Vector3(i % 3 * 0.7f, 1 + i * 0.9f, i / 3 * 0.6f));
+                b.Bounciness = 0.3f;
+                balls.Add(b);
+            }
+            w.Steps(200);
+            return balls.Select(b => b.Transform.Position).ToArray();
+        }
+        Assert.Equal(Run(), Run());
+    }
+
+    [Fact]
     public void Constraints_freeze_the_chosen_axes()
     {
         using var w = new PhysicsScene();
