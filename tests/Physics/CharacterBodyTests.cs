@@ -95,4 +95,24 @@ public class CharacterBodyTests
         Assert.Equal(0f, p.Y, 1);
         Assert.True(c.IsGrounded);
     }
+
+    [Fact]
+    public void Turns_with_a_turning_floor()
+    {
+        using var w = new PhysicsScene();
+        var turntable = w.Box("turntable", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var c = Walker(w, new Vector3(5, 0.05f, 0));
+        Walk(w, c, Vector3.Zero, 10);
+        for (int i = 0; i < 90; i++)
+        {
+            turntable.Transform.Rotate(new Vector3(0, 1, 0), 1f, Space.World);
+            c.Move(new Vector3(0, -0.2f, 0));
+            w.Steps(1);
+        }
+        // A quarter turn (positive yaw turns +Z toward +X, so +X goes to -Z) carries it from (5, 0) to (0, -5).
+        var p = c.Transform.Position;
+        Assert.Equal(0f, p.X, 1);
+        Assert.Equal(-5f, p.Z, 1);
+        Assert.Equal(90f, c.Transform.EulerAngles.Y, 0);
+    }
 }

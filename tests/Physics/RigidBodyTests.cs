@@ -62,6 +62,9 @@ public class RigidBodyTests
         body.AddForce(new Vector3(100, 0, 0), ForceMode.VelocityChange);
         w.Steps(20);
         Assert.Equal(new Vector3(0, 5, 0), body.Transform.Position, new Vec3Tolerance(1e-4f));
+        body.IsKinematic = false;
+        w.Steps(20);
+        Assert.True(body.Transform.Position.Y < 4.5f);
     }
 
     [Fact]
