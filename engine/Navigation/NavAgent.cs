@@ -17,21 +17,29 @@ public sealed class NavAgent : Behaviour
 [NotCopied]     private int corner;
 [NotCopied]     private bool needsSnap = true;
     private Vector3 destination;
+    private float speed = 3.5f;
+    private float acceleration = 8f;
+    private float angularSpeed = 120f;
+    private float stoppingDistance;
+    private float radius = 0.5f;
+
+    /// <summary>Tunables take finite, non-negative values; anything else keeps the old one.</summary>
+    private static float Usable(float value, float old) => float.IsFinite(value) && value >= 0 ? value : old;
 
     /// <summary>Top speed in metres per second.</summary>
-    public float Speed { get; set; } = 3.5f;
+    public float Speed { get => speed; set => speed = Usable(value, speed); }
 
     /// <summary>Speed gained or lost per second.</summary>
-    public float Acceleration { get; set; } = 8f;
+    public float Acceleration { get => acceleration; set => acceleration = Usable(value, acceleration); }
 
     /// <summary>Turning speed in degrees per second.</summary>
-    public float AngularSpeed { get; set; } = 120f;
+    public float AngularSpeed { get => angularSpeed; set => angularSpeed = Usable(value, angularSpeed); }
 
     /// <summary>The agent stops this far from the end of its path.</summary>
-    public float StoppingDistance { get; set; }
+    public float StoppingDistance { get => stoppingDistance; set => stoppingDistance = Usable(value, stoppingDistance); }
 
     /// <summary>Radius used to keep agents apart.</summary>
-    public float Radius { get; set; } = 0.5f;
+    public float Radius { get => radius; set => radius = Usable(value, radius); }
 
     /// <summary>When false the agent moves but does not turn its object.</summary>
     public bool UpdateRotation { get; set; } = true;

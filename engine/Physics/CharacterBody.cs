@@ -108,6 +108,7 @@ public sealed class CharacterBody : Collider
         System.SyncForQuery();
         CarryWithGround();
         var start = BodyPosition();
+        if (!PhysicsSystem.IsFinite(start)) return CollisionSides.None;
         var pos = start;
         Depenetrate(ref pos);
         var sides = CollisionSides.None;
@@ -167,6 +168,7 @@ public sealed class CharacterBody : Collider
         var delta = inv * now;
         var t = Transform;
         var newPos = Vector3.Transform(t.Position, delta);
+        if (!PhysicsSystem.IsFinite(newPos)) { groundMatrix = now; return; }
         // Turn with the platform about the vertical only, so the view never tilts.
         var forward = Vector3.TransformNormal(t.Forward, delta);
         float yaw = MathF.Atan2(forward.X, forward.Z) - MathF.Atan2(t.Forward.X, t.Forward.Z);

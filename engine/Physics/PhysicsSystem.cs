@@ -52,14 +52,16 @@ public sealed class PhysicsSystem : EngineSystem
         if (c.System is not null || !c.SceneObject.ActiveInHierarchy) return;
         c.System = this;
         var t = c.Transform;
-        var scale = t.LossyScale;
+        PoseOf(t, out var position, out var orientation);
+        var scale = Collider.Finite(t.LossyScale);
         var rb = c.StaticOnly || c.SelfMoved ? null : FindBody(c);
         if (rb is not null)
         {
             var rbT = rb.Transform;
             var inv = Quaternion.Inverse(rbT.Rotation);
-            var offset = Vector3.Transform(t.Position - rbT.Position, inv);
-            var rotation = Quaternion.Normalize(Quaternion.Concatenate(t.Rotation, inv));
+            PoseOf(rbT, out var bodyPosition, out _);
+            var offset = Vector3.Transform(position - bodyPosition, inv);
+            var rotation = Quaternion.Normalize(Quaternion.Concatenate(orientation, inv));
             c.CreateShapes(c.Shapes, scale, offset, rotation);
             rb.Body!.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
             c.Attached = rb;
@@ -71,8 +73,8 @@ public sealed class PhysicsSystem : EngineSystem
         {
             var body = World.CreateRigidBody();
             body.Tag = c;
-            body.Position = t.Position;
-            body.Orientation = t.Rotation;
+            body.Position = position;
+            body.Orientation = orientation;
             body.MotionType = c.SelfMoved || c.IsMoving ? MotionType.Kinematic : MotionType.Static;
             if (body.MotionType == MotionType.Kinematic) body.AffectedByGravity = false;
             c.CreateShapes(c.Shapes, scale, Vector3.Zero, Quaternion.Identity);
@@ -80,7 +82,7 @@ public sealed class PhysicsSystem : EngineSystem
             c.OwnBody = body;
             c.ListIndex = Standalone.Count;
             Standalone.Add(c);
-            if (c.IsMoving) { c.Drive = new KinematicDrive { FromPosition = t.Position, FromRotation = t.Rotation }; Moving.Add(c); }
+            if (c.IsMoving) { c.Drive = new KinematicDrive { FromPosition = position, FromRotation = orientation }; Moving.Add(c); }
             if (c is CharacterBody ch) Characters.Add(ch);
         }
         foreach (var s in c.Shapes) ByShapeId[s.ShapeId] = c;
@@ -145,15 +147,16 @@ public sealed class PhysicsSystem : EngineSystem
     {
         if (rb.System is not null || !rb.SceneObject.ActiveInHierarchy) return;
         var t = rb.Transform;
+        PoseOf(t, out var position, out var orientation);
         var body = World.CreateRigidBody();
         body.Tag = rb;
-        body.Position = t.Position;
-        body.Orientation = t.Rotation;
+        body.Position = position;
+        body.Orientation = orientation;
         rb.Configure(body);
         rb.Body = body;
         rb.System = this;
         rb.SeenVersion = t.Version;
-        rb.Drive = new KinematicDrive { FromPosition = t.Position, FromRotation = t.Rotation, QueriedVersion = t.Version };
+        rb.Drive = new KinematicDrive { FromPosition = position, FromRotation = orientation, QueriedVersion = t.Version };
         rb.ListIndex = Bodies.Count;
         Bodies.Add(rb);
         Contacts.Watch(body);
@@ -246,11 +249,12 @@ public sealed class PhysicsSystem : EngineSystem
                 if (rb.Drive.Driving) { body.Velocity = Vector3.Zero; body.AngularVelocity = Vector3.Zero; rb.Drive.Driving = false; }
                 continue;
             }
-            if (rb.IsKinematic) StartDrive(body, ref rb.Drive, t, step);
+            if (!PoseOf(t, out var position, out var orientation)) { rb.SeenVersion = t.Version; continue; }
+            if (rb.IsKinematic) StartDrive(body, ref rb.Drive, position, orientation, t.Version, step);
             else
             {
-                body.Position = t.Position;
-                body.Orientation = t.Rotation;
+                body.Position = position;
+                body.Orientation = orientation;
                 body.SetActivationState(true);
             }
         }
@@ -269,6 +273,7 @@ public sealed class PhysicsSystem : EngineSystem
             }
             c.SeenVersion = t.Version;
             var body = c.OwnBody!;
+            if (!PoseOf(t, out var position, out var orientation)) continue;
             if (c.SelfMoved)
             {
                 body.Position = ((CharacterBody)c).BodyPosition();
@@ -284,15 +289,15 @@ public sealed class PhysicsSystem : EngineSystem
                 Moving.Add(c);
             }
             if (t.LossyScale != c.BuiltScale) { c.Rebuild(); continue; }
-            StartDrive(body, ref c.Drive, t, step);
+            StartDrive(body, ref c.Drive, position, orientation, t.Version, step);
         }
     }
 
-    private static void StartDrive(JBody body, ref KinematicDrive drive, Transform t, float step)
+    private static void StartDrive(JBody body, ref KinematicDrive drive, Vector3 position, Quaternion orientation, int version, float step)
     {
-        drive.TargetPosition = t.Position;
-        drive.TargetRotation = t.Rotation;
-        drive.QueriedVersion = t.Version;
+        drive.TargetPosition = position;
+        drive.TargetRotation = orientation;
+        drive.QueriedVersion = version;
         body.Position = drive.FromPosition;
         body.Orientation = drive.FromRotation;
         body.Velocity = (drive.TargetPosition - drive.FromPosition) / step;
@@ -347,8 +352,9 @@ public sealed class PhysicsSystem : EngineSystem
             var t = c.Transform;
             if (t.Version == c.Drive.QueriedVersion) continue;
             c.Drive.QueriedVersion = t.Version;
-            c.OwnBody!.Position = t.Position;
-            c.OwnBody.Orientation = t.Rotation;
+            if (!PoseOf(t, out var position, out var orientation)) continue;
+            c.OwnBody!.Position = position;
+            c.OwnBody.Orientation = orientation;
         }
         for (int i = 0; i < Bodies.Count; i++)
         {
@@ -356,17 +362,43 @@ public sealed class PhysicsSystem : EngineSystem
             var t = rb.Transform;
             if (t.Version == rb.Drive.QueriedVersion) continue;
             rb.Drive.QueriedVersion = t.Version;
-            rb.Body!.Position = t.Position;
-            rb.Body.Orientation = t.Rotation;
+            if (!PoseOf(t, out var position, out var orientation)) continue;
+            rb.Body!.Position = position;
+            rb.Body.Orientation = orientation;
         }
         for (int i = 0; i < Characters.Count; i++)
         {
             var ch = Characters[i];
             if (ch.Transform.Version == ch.SeenVersion) continue;
             ch.SeenVersion = ch.Transform.Version;
+            if (!PoseOf(ch.Transform, out _, out _)) continue;
             ch.OwnBody!.Position = ch.BodyPosition();
         }
     }
+
+    private bool warnedPose;
+
+    /// <summary>
+    /// The transform's world pose, or false (with the origin, and one log line per runtime) when code gave it
+    /// non-finite numbers: a NaN must never reach the Jitter world, where it would spoil every later query.
+    /// </summary>
+    internal bool PoseOf(Transform t, out Vector3 position, out Quaternion orientation)
+    {
+        position = t.Position;
+        orientation = t.Rotation;
+        if (IsFinite(position) && float.IsFinite(orientation.X) && float.IsFinite(orientation.Y) && float.IsFinite(orientation.Z) && float.IsFinite(orientation.W))
+            return true;
+        if (!warnedPose)
+        {
+            warnedPose = true;
+            Logging.Log.Warning($"Physics: \"{t.Name}\" has a non-finite position or rotation; its collider stays where it was");
+        }
+        position = Vector3.Zero;
+        orientation = Quaternion.Identity;
+        return false;
+    }
+
+    internal static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     internal static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float step)
     {

@@ -103,4 +103,23 @@ public class RayCastTests
         Assert.False(PhysicsQueries.RayCast(new Vector3(10, 0, 10), -Vector3.UnitX, 10f));
         Assert.True(PhysicsQueries.RayCast(new Vector3(10, 0, 30), -Vector3.UnitX, 10f));
     }
+
+    [Fact]
+    public void A_transform_set_to_NaN_leaves_the_world_usable()
+    {
+        using var w = new PhysicsScene();
+        var broken = w.Box("broken", new Vector3(0, 0, 5), Vector3.One);
+        var body = w.Ball("ball", new Vector3(0, 0, 20));
+        var wall = w.Box("wall", new Vector3(0, 0, 10), Vector3.One);
+        w.Steps(1);
+        broken.Transform.Position = new Vector3(float.NaN, 0, 0);
+        body.Transform.Position = new Vector3(0, float.NaN, 0);
+        Assert.True(PhysicsQueries.RayCast(new Vector3(0, 0, 7), Vector3.UnitZ, out var hit));
+        Assert.Same(wall, hit.Collider);
+        w.Steps(5);
+        Assert.True(PhysicsQueries.RayCast(new Vector3(0, 0, 7), Vector3.UnitZ, out hit));
+        Assert.Same(wall, hit.Collider);
+        Assert.Single(w.Host.LogLines, l => l.Contains("non-finite"));
+        Assert.Empty(PhysicsQueries.OverlapSphere(new Vector3(0, -50, 0), 1f));
+    }
 }
