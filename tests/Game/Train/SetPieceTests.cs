@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Timing;
+using Game.Train;
 
 namespace Tests.Game.Train;
 
@@ -98,5 +99,28 @@ public class SetPieceTests
         });
         host.Frame();
         Assert.True(Vector3.Distance(Vector3.UnitX, arrow.Transform.Forward) < 1e-4f);
+    }
+
+    [Fact]
+    public void The_spider_legs_swing_while_it_walks_and_settle_when_it_stops()
+    {
+        SpiderGait gait = null!;
+        using var host = TrainSceneRig.Start(s =>
+        {
+            var spider = s.CreateObject("Spider");
+            gait = spider.Add<SpiderGait>();
+            for (int i = 0; i < 8; i++) gait.Legs.Add(spider.CreateChild("Hip").Transform);
+        });
+        host.Frame();
+        for (int i = 0; i < 40; i++)
+        {
+            gait.Transform.Position += new Vector3(0, 0, 0.05f);
+            host.Frame();
+        }
+        Assert.Contains(gait.Legs, l => MathX.Angle(l.LocalRotation, Quaternion.Identity) > 5f);
+        // Opposite groups swing the opposite way.
+        Assert.NotEqual(gait.Legs[0].LocalRotation, gait.Legs[1].LocalRotation);
+        host.Frames(60);
+        Assert.All(gait.Legs, l => Assert.True(MathX.Angle(l.LocalRotation, Quaternion.Identity) < 0.01f));
     }
 }
