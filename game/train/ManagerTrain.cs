@@ -60,34 +60,18 @@ public class ManagerTrain : Behaviour
     public void StartTrain()
     {
         RunTrain = !RunTrain;
-        var panel = ManagerController ? ManagerController : null;
-        if (RunTrain)
-        {
-            if (Engine) Engine!.Transform.LocalRotation = MathX.FromEuler(EngineRunningAngles);
-            if (IndicateurStop) IndicateurStop!.SetActive(false);
-            if (panel) { panel!.ToggleEngine(); panel.SetBrake(0f); }
-        }
-        else
-        {
-            if (Engine) Engine!.Transform.LocalRotation = MathX.FromEuler(EngineStoppedAngles);
-            if (IndicateurStop) IndicateurStop!.SetActive(true);
-            if (panel) { panel!.ToggleEngine(); panel.SetBrake(1f); }
-        }
+        if (Engine) Engine!.Transform.LocalRotation = MathX.FromEuler(RunTrain ? EngineRunningAngles : EngineStoppedAngles);
+        if (IndicateurStop) IndicateurStop!.SetActive(!RunTrain);
+        if (!ManagerController) return;
+        ManagerController!.ToggleEngine();
+        ManagerController.SetBrake(RunTrain ? 0f : 1f);
     }
 
     public void ChangeDirection()
     {
         ChangeDirect = !ChangeDirect;
-        if (ChangeDirect)
-        {
-            if (ManagerController) ManagerController!.SetAcceleration(1f);
-            if (Directio) Directio!.Transform.LocalRotation = MathX.FromEuler(FullThrottleAngles);
-        }
-        else
-        {
-            if (ManagerController) ManagerController!.SetAcceleration(0.5f);
-            if (Directio) Directio!.Transform.LocalRotation = MathX.FromEuler(HalfThrottleAngles);
-        }
+        if (ManagerController) ManagerController!.SetAcceleration(ChangeDirect ? 1f : 0.5f);
+        if (Directio) Directio!.Transform.LocalRotation = MathX.FromEuler(ChangeDirect ? FullThrottleAngles : HalfThrottleAngles);
     }
 
     /// <summary>Only flips the switch; the locomotive's lights belong to its panel's own toggle.</summary>
