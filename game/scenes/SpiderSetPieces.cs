@@ -72,7 +72,7 @@ public static class SpiderSetPieces
         surface.Settings.AgentHeight = 4f;
     }
 
-    /// <summary>A top-down camera riding 70 units above the player, drawn into the top-right corner.</summary>
+    /// <summary>A top-down camera riding 70 units above the player, drawn into the top-right corner of the screen.</summary>
     private static void MiniMap(GameSceneParts parts)
     {
         var camera = parts.Player.CreateChild("MiniMapCamera");
@@ -83,7 +83,8 @@ public static class SpiderSetPieces
         view.Depth = 5;
         view.FarClip = 200;
         view.PostProcessing = false;
-        view.Viewport = new ViewportRect(0.79f, 0.03f, 0.18f, 0.32f);
+        // Below the pause button in the top-right corner.
+        view.Viewport = new ViewportRect(0.79f, 0.1f, 0.18f, 0.32f);
         camera.Add<cameraControllerMiniMap>().FollowPoint = parts.Player;
     }
 }
