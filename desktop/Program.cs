@@ -8,4 +8,5 @@ if (options is null)
     return error == ProgramOptions.Usage ? 0 : 2;
 }
 
-return HeadlessRunner.Run(options, GameBuild.Scenes);
+var build = options.Diorama ? Diorama.Build : GameBuild.Scenes;
+return options.Headless ? HeadlessRunner.Run(options, build) : WindowRunner.Run(options, build);

@@ -16,9 +16,12 @@ public sealed class ProgramOptions
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
 
+    /// <summary>Runs the renderer's own test scene instead of the game.</summary>
+    public bool Diorama { get; set; }
+
     public const string Usage =
         "Options: --headless | --windowed | --fullscreen | --size WxH | --frames N | --scene N | --data-dir DIR | " +
-        "--fixed-frame-time S | --input FILE | --screenshot PATH";
+        "--fixed-frame-time S | --input FILE | --screenshot PATH | --diorama";
 
     /// <summary>Parses the arguments; a bad option yields an error text and no options.</summary>
     public static (ProgramOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -65,6 +68,7 @@ public sealed class ProgramOptions
                     o.Width = w;
                     o.Height = h;
                     break;
+                case "--diorama": o.Diorama = true; break;
                 case "--help" or "-h":
                     return (null, Usage);
                 default:

@@ -9,9 +9,12 @@ namespace Engine.Rendering;
 /// </summary>
 public static class Primitives
 {
-    private const int Segments = 24;
-    private const int Rings = 12;
+    private const int Segments = 16;
+    private const int Rings = 10;
+    private const int CoarseSegments = 8;
+    private const int CoarseRings = 6;
     private static readonly Dictionary<PrimitiveType, Mesh> shared = new();
+    private static readonly Dictionary<Mesh, Mesh> coarse = new(ReferenceEqualityComparer.Instance);
     private static readonly Lock gate = new();
 
     public static Mesh Get(PrimitiveType type)
@@ -23,15 +26,35 @@ public static class Primitives
         }
     }
 
-    public static Mesh Create(PrimitiveType type)
+    public static Mesh Create(PrimitiveType type) => Create(type, Segments, Rings);
+
+    /// <summary>A coarser version of a shared round shape (sphere, capsule, cylinder) for drawing it small or far away;
+    /// null for any other mesh.</summary>
+    public static Mesh? CoarseOf(Mesh mesh)
+    {
+        lock (gate)
+        {
+            if (coarse.TryGetValue(mesh, out var c)) return c;
+            foreach (var (type, m) in shared)
+            {
+                if (!ReferenceEquals(m, mesh) || type is PrimitiveType.Cube or PrimitiveType.Plane or PrimitiveType.Quad) continue;
+                c = Create(type, CoarseSegments, CoarseRings);
+                coarse[mesh] = c;
+                return c;
+            }
+            return null;
+        }
+    }
+
+    private static Mesh Create(PrimitiveType type, int segments, int rings)
     {
         var b = new MeshBuilder();
         switch (type)
         {
             case PrimitiveType.Cube: Cube(b); break;
-            case PrimitiveType.Sphere: Rounded(b, 0.5f, 0f); break;
-            case PrimitiveType.Capsule: Rounded(b, 0.5f, 0.5f); break;
-            case PrimitiveType.Cylinder: Cylinder(b); break;
+            case PrimitiveType.Sphere: Rounded(b, 0.5f, 0f, segments, rings); break;
+            case PrimitiveType.Capsule: Rounded(b, 0.5f, 0.5f, segments, rings); break;
+            case PrimitiveType.Cylinder: Cylinder(b, segments); break;
             case PrimitiveType.Plane: Face(b, Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, 10f, 0f); break;
             case PrimitiveType.Quad: Face(b, -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, 1f, 0f); break;
         }
@@ -62,63 +85,63 @@ public static class Primitives
     }
 
     /// <summary>A sphere of <paramref name="radius"/>, its halves pulled apart by ±<paramref name="halfStraight"/> (a capsule when above 0).</summary>
-    private static void Rounded(MeshBuilder b, float radius, float halfStraight)
+    private static void Rounded(MeshBuilder b, float radius, float halfStraight, int segments, int rings)
     {
         // Rows from the top pole down; a capsule repeats the equator row, once per half, to make its straight part.
         var rows = new List<(float Theta, float Offset)>();
-        for (int r = 0; r <= Rings; r++)
+        for (int r = 0; r <= rings; r++)
         {
-            float theta = MathF.PI * r / Rings;
-            if (halfStraight > 0 && r == Rings / 2)
+            float theta = MathF.PI * r / rings;
+            if (halfStraight > 0 && r == rings / 2)
             {
                 rows.Add((theta, halfStraight));
                 rows.Add((theta, -halfStraight));
             }
-            else rows.Add((theta, r < Rings / 2 ? halfStraight : -halfStraight));
+            else rows.Add((theta, r < rings / 2 ? halfStraight : -halfStraight));
         }
-        var grid = new int[rows.Count, Segments + 1];
+        var grid = new int[rows.Count, segments + 1];
         for (int r = 0; r < rows.Count; r++)
         {
             var (theta, offset) = rows[r];
             float ny = MathF.Cos(theta), ring = MathF.Sin(theta);
-            for (int s = 0; s <= Segments; s++)
+            for (int s = 0; s <= segments; s++)
             {
-                float phi = 2f * MathF.PI * s / Segments;
+                float phi = 2f * MathF.PI * s / segments;
                 var n = new Vector3(MathF.Cos(phi) * ring, ny, MathF.Sin(phi) * ring);
                 var p = n * radius + new Vector3(0, offset, 0);
-                grid[r, s] = b.AddVertex(p, n, new Vector2((float)s / Segments, 1f - (float)r / (rows.Count - 1)));
+                grid[r, s] = b.AddVertex(p, n, new Vector2((float)s / segments, 1f - (float)r / (rows.Count - 1)));
             }
         }
         for (int r = 0; r + 1 < rows.Count; r++)
-            for (int s = 0; s < Segments; s++)
+            for (int s = 0; s < segments; s++)
                 b.AddQuad(grid[r, s], grid[r, s + 1], grid[r + 1, s + 1], grid[r + 1, s]);
     }
 
-    private static void Cylinder(MeshBuilder b)
+    private static void Cylinder(MeshBuilder b, int segments)
     {
         const float r = 0.5f, h = 1f;
-        var top = new int[Segments + 1];
-        var bottom = new int[Segments + 1];
-        for (int s = 0; s <= Segments; s++)
+        var top = new int[segments + 1];
+        var bottom = new int[segments + 1];
+        for (int s = 0; s <= segments; s++)
         {
-            float phi = 2f * MathF.PI * s / Segments;
+            float phi = 2f * MathF.PI * s / segments;
             var n = new Vector3(MathF.Cos(phi), 0, MathF.Sin(phi));
-            top[s] = b.AddVertex(n * r + new Vector3(0, h, 0), n, new Vector2((float)s / Segments, 1));
-            bottom[s] = b.AddVertex(n * r - new Vector3(0, h, 0), n, new Vector2((float)s / Segments, 0));
+            top[s] = b.AddVertex(n * r + new Vector3(0, h, 0), n, new Vector2((float)s / segments, 1));
+            bottom[s] = b.AddVertex(n * r - new Vector3(0, h, 0), n, new Vector2((float)s / segments, 0));
         }
-        for (int s = 0; s < Segments; s++) b.AddQuad(top[s], top[s + 1], bottom[s + 1], bottom[s]);
+        for (int s = 0; s < segments; s++) b.AddQuad(top[s], top[s + 1], bottom[s + 1], bottom[s]);
         foreach (float y in new[] { h, -h })
         {
             var n = new Vector3(0, MathF.Sign(y), 0);
             int centre = b.AddVertex(new Vector3(0, y, 0), n, new Vector2(0.5f, 0.5f));
             int first = b.VertexCount;
-            for (int s = 0; s <= Segments; s++)
+            for (int s = 0; s <= segments; s++)
             {
-                float phi = 2f * MathF.PI * s / Segments;
+                float phi = 2f * MathF.PI * s / segments;
                 float x = MathF.Cos(phi), z = MathF.Sin(phi);
                 b.AddVertex(new Vector3(x * r, y, z * r), n, new Vector2(0.5f + x * 0.5f, 0.5f + z * 0.5f));
             }
-            for (int s = 0; s < Segments; s++) b.AddTriangle(centre, first + s, first + s + 1);
+            for (int s = 0; s < segments; s++) b.AddTriangle(centre, first + s, first + s + 1);
         }
     }
 }

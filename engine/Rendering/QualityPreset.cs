@@ -13,10 +13,10 @@ public sealed record QualityPreset(string Name, int ShadowResolution, float Shad
     public static IReadOnlyList<QualityPreset> Defaults { get; } = new[]
     {
         new QualityPreset("Very Low", 512, 30f, 2, 0, 0.75f),
-        new QualityPreset("Low", 1024, 45f, 1, 0, 1f),
-        new QualityPreset("Medium", 1024, 60f, 0, 0, 1f),
-        new QualityPreset("High", 2048, 80f, 0, 2, 1f),
-        new QualityPreset("Very High", 2048, 110f, 0, 4, 1f),
+        new QualityPreset("Low", 512, 40f, 1, 0, 1f),
+        new QualityPreset("Medium", 1024, 50f, 0, 0, 1f),
+        new QualityPreset("High", 1024, 60f, 0, 0, 1f),
+        new QualityPreset("Very High", 2048, 90f, 0, 4, 1f),
         new QualityPreset("Ultra", 4096, 150f, 0, 8, 1f),
     };
 }

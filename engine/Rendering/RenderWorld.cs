@@ -24,8 +24,8 @@ public sealed class RenderWorld : EngineSystem
     public IReadOnlyList<Volume> Volumes => VolumeList;
     public IReadOnlyList<PostProcessVolume> PostProcessVolumes => PostVolumeList;
 
-    /// <summary>Bumps whenever a renderer joins or leaves, so the window can rebuild its batches.</summary>
-    public int RendererSetVersion { get; private set; }
+    /// <summary>Bumps whenever a static renderer joins or leaves, so the window can rebuild its merged scenery.</summary>
+    public int StaticSetVersion { get; private set; }
 
     public SceneRenderSettings Settings { get; private set; } = new();
     public GraphicsState Graphics { get; } = new();
@@ -55,13 +55,13 @@ public sealed class RenderWorld : EngineSystem
 
     internal void CamerasChanged() => camerasDirty = true;
 
-    internal void RenderersChanged() => RendererSetVersion++;
+    internal void RenderersChanged() => StaticSetVersion++;
 
     internal void Add<T>(List<T> list, T item)
     {
         if (!list.Contains(item)) list.Add(item);
         if (item is Camera) camerasDirty = true;
-        if (item is MeshRenderer) RendererSetVersion++;
+        if (item is MeshRenderer { IsStatic: true }) StaticSetVersion++;
     }
 
     internal void Remove<T>(List<T> list, T item)
@@ -69,7 +69,7 @@ public sealed class RenderWorld : EngineSystem
         if (list.Remove(item))
         {
             if (item is Camera) camerasDirty = true;
-            if (item is MeshRenderer) RendererSetVersion++;
+            if (item is MeshRenderer { IsStatic: true }) StaticSetVersion++;
         }
     }
 

@@ -1,0 +1,8 @@
+namespace Desktop;
+
+internal enum DioramaLook
+{
+    Plain,
+    Blurred,
+    Underwater,
+}

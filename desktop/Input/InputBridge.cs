@@ -1,0 +1,90 @@
+using System.Numerics;
+using Engine.Input;
+using Raylib_cs;
+
+namespace Desktop.Input;
+
+/// <summary>
+/// Feeds keyboard and mouse into the engine's raw input before each frame, and makes the system cursor follow the
+/// engine's cursor state. Taps shorter than a frame still arrive (raylib's key queue and press flags catch them).
+/// </summary>
+internal sealed class InputBridge
+{
+    private readonly Dictionary<KeyboardKey, Key> byRl = KeyMap.Keys.ToDictionary(k => k.Rl, k => k.Key);
+    private readonly HashSet<Key> held = new();
+    private bool locked;
+    private bool skipDelta;
+    private bool? visible;
+
+    public void Feed(InputSystem input)
+    {
+        var raw = input.Raw;
+        raw.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+        var tapped = new HashSet<Key>();
+        for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
+            if (byRl.TryGetValue(k, out var key)) tapped.Add(key);
+        foreach (var (key, rl) in KeyMap.Keys) Apply(raw, key, Raylib.IsKeyDown(rl), tapped.Contains(key));
+        foreach (var (key, button) in KeyMap.Buttons)
+            Apply(raw, key, Raylib.IsMouseButtonDown(button), Raylib.IsMouseButtonPressed(button));
+
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) raw.AddWheel(wheel);
+
+        ApplyCursor(input.Cursor);
+        if (locked)
+        {
+            var delta = Raylib.GetMouseDelta();
+            // The first movement after locking jumps by the distance to the window centre.
+            if (skipDelta) skipDelta = false;
+            else if (delta != Vector2.Zero) raw.AddMouseDelta(delta);
+        }
+        else raw.MovePointer(Raylib.GetMousePosition());
+
+        if (!Raylib.IsWindowFocused() && held.Count > 0)
+        {
+            input.ReleaseAllKeys();
+            held.Clear();
+        }
+    }
+
+    private void Apply(RawInput raw, Key key, bool down, bool pressedThisFrame)
+    {
+        bool was = held.Contains(key);
+        if (down && !was)
+        {
+            raw.KeyDown(key);
+            held.Add(key);
+        }
+        else if (!down && was)
+        {
+            raw.KeyUp(key);
+            held.Remove(key);
+        }
+        else if (!down && !was && pressedThisFrame) raw.Tap(key);
+    }
+
+    private void ApplyCursor(CursorState state)
+    {
+        bool wantLock = state.Lock == CursorLock.Locked;
+        if (wantLock != locked)
+        {
+            locked = wantLock;
+            if (locked)
+            {
+                Raylib.DisableCursor();
+                skipDelta = true;
+            }
+            else
+            {
+                Raylib.EnableCursor();
+                visible = null;
+            }
+        }
+        if (locked) return;
+        if (visible == state.Visible) return;
+        visible = state.Visible;
+        if (state.Visible) Raylib.ShowCursor();
+        else Raylib.HideCursor();
+    }
+}

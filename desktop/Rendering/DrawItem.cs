@@ -1,0 +1,22 @@
+using System.Numerics;
+using Engine.Rendering;
+using EMaterial = Engine.Rendering.Material;
+using EMesh = Engine.Rendering.Mesh;
+
+namespace Desktop.Rendering;
+
+/// <summary>One mesh to draw this frame: a moving renderer or a chunk of merged scenery.</summary>
+internal struct DrawItem
+{
+    public EMesh Mesh;
+    /// <summary>A coarser mesh for when it shows small (built-in round shapes), or null.</summary>
+    public EMesh? Coarse;
+    public EMaterial Material;
+    /// <summary>Raylib's model matrix (mirrored, transposed).</summary>
+    public Matrix4x4 Model;
+    public Bounds Bounds;
+    public int LayerBit;
+    public bool CastShadows;
+    public bool ReceiveShadows;
+    public bool Merged;
+}

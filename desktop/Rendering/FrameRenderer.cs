@@ -1,0 +1,96 @@
+using Desktop.Interface;
+using Engine.Hosting;
+using Engine.Interface;
+using Engine.Rendering;
+using Raylib_cs;
+using ECamera = Engine.Rendering.Camera;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// One drawn frame: the shadow map, cameras that render into textures, then the screen cameras in depth order
+/// (straight into the window, or off-screen when post effects or a reduced render scale need it), the post
+/// passes, and the overlay interface on top.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private readonly SceneRenderer scene = new();
+    private readonly PostPasses post = new();
+    private readonly FontSet fonts;
+    private readonly InterfaceDrawer ui;
+
+    private readonly bool multisampled;
+
+    public FrameRenderer(string fontDirectory, bool multisampled)
+    {
+        this.multisampled = multisampled;
+        fonts = new FontSet(fontDirectory);
+        ui = new InterfaceDrawer(fonts, scene.Textures);
+    }
+
+    public int DrawCalls => scene.DrawCalls;
+
+    public int MergedRenderers => scene.MergedRenderers;
+
+    public void Draw(Runtime runtime, float seconds)
+    {
+        var world = runtime.System<RenderWorld>();
+        var interfaces = runtime.FindSystem<InterfaceSystem>();
+        var effects = world.ActiveEffects();
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        scene.BeginFrame(world, effects);
+        Rlgl.DrawRenderBatchActive();
+        double tBegin = sw.Elapsed.TotalMilliseconds;
+
+        var cameras = world.Cameras;
+        Action<ECamera>? worldCanvases = interfaces is null ? null : cam => ui.DrawWorldCanvases(interfaces, cam);
+        foreach (var cam in cameras)
+        {
+            if (cam.TargetTexture is null) continue;
+            var target = scene.Textures.Target(cam.TargetTexture);
+            Raylib.BeginTextureMode(target);
+            scene.Render(cam, world, cam.TargetTexture.Width, cam.TargetTexture.Height, 1f, worldCanvases);
+            Raylib.EndTextureMode();
+        }
+
+        double tTargets = sw.Elapsed.TotalMilliseconds;
+        float renderScale = Math.Clamp(world.Graphics.RenderScale, 0.25f, 1f);
+        var screenEffects = effects;
+        // Software GL draws faster into a texture than into the window, so the 3D view goes off-screen unless the
+        // window's multisampling is wanted (textures have none).
+        bool offscreen = !multisampled || PostPasses.NeedsPasses(screenEffects) || renderScale < 0.999f;
+        int vw = Math.Max(1, (int)(width * renderScale)), vh = Math.Max(1, (int)(height * renderScale));
+        if (offscreen)
+        {
+            post.Ensure(vw, vh);
+            Raylib.BeginTextureMode(post.Scene);
+        }
+        Raylib.ClearBackground(Color.Black);
+        float pixelScale = offscreen ? (float)vw / Math.Max(1, Screen.Width) : (float)width / Math.Max(1, Screen.Width);
+        foreach (var cam in cameras)
+        {
+            if (cam.TargetTexture is not null) continue;
+            scene.Render(cam, world, offscreen ? vw : width, offscreen ? vh : height, pixelScale, worldCanvases);
+        }
+        double tMain = sw.Elapsed.TotalMilliseconds;
+        if (offscreen)
+        {
+            Raylib.EndTextureMode();
+            post.Apply(screenEffects, width, height, seconds);
+        }
+        double tPost = sw.Elapsed.TotalMilliseconds;
+        if (interfaces is not null) ui.DrawOverlays(interfaces);
+        scene.EndFrame();
+        if (Environment.GetEnvironmentVariable("IRONRAIL_PROFILE_PASSES") is not null && Raylib.GetTime() % 1.0 < 0.1)
+            Console.WriteLine($"  begin {tBegin:0.0} targets {tTargets - tBegin:0.0} main {tMain - tTargets:0.0} post {tPost - tMain:0.0} ui {sw.Elapsed.TotalMilliseconds - tPost:0.0}");
+    }
+
+    public void Dispose()
+    {
+        ui.Dispose();
+        fonts.Dispose();
+        post.Dispose();
+        scene.Dispose();
+    }
+}

@@ -1,0 +1,73 @@
+using Raylib_cs;
+using ETexture = Engine.Rendering.Texture;
+using ETexture2D = Engine.Rendering.Texture2D;
+using ERenderTexture = Engine.Rendering.RenderTexture;
+
+namespace Desktop.Rendering;
+
+/// <summary>Engine textures on the GPU: pixel textures uploaded (halved per skipped mip level, with mip maps), and
+/// camera targets as render textures. A change of the texture mip limit uploads every pixel texture again.</summary>
+internal sealed unsafe class GpuTextures : IDisposable
+{
+    private readonly Dictionary<ETexture2D, (Texture2D Gpu, int Version, int MipLimit)> pictures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<ERenderTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
+
+    public int MipLimit { get; set; }
+
+    public Texture2D Get(ETexture texture) => texture switch
+    {
+        ERenderTexture rt => Target(rt).Texture,
+        ETexture2D t => Picture(t),
+        _ => default,
+    };
+
+    public RenderTexture2D Target(ERenderTexture rt)
+    {
+        if (targets.TryGetValue(rt, out var gpu)) return gpu;
+        gpu = Raylib.LoadRenderTexture(rt.Width, rt.Height);
+        Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Bilinear);
+        targets[rt] = gpu;
+        return gpu;
+    }
+
+    private Texture2D Picture(ETexture2D t)
+    {
+        int limit = t.MipMaps ? MipLimit : 0;
+        if (pictures.TryGetValue(t, out var e) && e.Version == t.Version && e.MipLimit == limit) return e.Gpu;
+        if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
+        var gpu = Upload(t, limit);
+        pictures[t] = (gpu, t.Version, limit);
+        return gpu;
+    }
+
+    private static Texture2D Upload(ETexture2D t, int mipLimit)
+    {
+        Image image;
+        fixed (byte* p = t.Pixels)
+        {
+            var view = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            image = Raylib.ImageCopy(view);
+        }
+        int scale = 1 << Math.Clamp(mipLimit, 0, 8);
+        if (scale > 1) Raylib.ImageResize(ref image, Math.Max(1, t.Width / scale), Math.Max(1, t.Height / scale));
+        var gpu = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (t.MipMaps)
+        {
+            Raylib.GenTextureMipmaps(ref gpu);
+            // Bilinear within the nearest mip level: trilinear costs too much on software GL.
+            Raylib.SetTextureFilter(gpu, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        }
+        else Raylib.SetTextureFilter(gpu, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in pictures.Values) Raylib.UnloadTexture(e.Gpu);
+        foreach (var rt in targets.Values) Raylib.UnloadRenderTexture(rt);
+        pictures.Clear();
+        targets.Clear();
+    }
+}

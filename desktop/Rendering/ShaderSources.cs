@@ -1,0 +1,222 @@
+namespace Desktop.Rendering;
+
+/// <summary>Our GLSL 330 shaders. Attribute and uniform names are the ones raylib binds by name.</summary>
+internal static class ShaderSources
+{
+    public static string LitVertex(bool instanced) => Header(instanced) + """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        #ifdef INSTANCED
+        layout(location = 8) in mat4 instanceTransform;
+        #endif
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 lightVP;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec4 fragLightPos;
+        void main()
+        {
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+            mat3 normalMatrix = transpose(inverse(mat3(model)));
+            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+        #else
+            mat4 model = matModel;
+            mat3 normalMatrix = mat3(matNormal);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(normalMatrix * vertexNormal);
+            fragColor = vertexColor;
+            fragLightPos = lightVP * world;
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec4 fragLightPos;
+        uniform sampler2D texture0;
+        uniform sampler2DShadow shadowMap;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPos;
+        uniform vec4 fogColor;
+        uniform vec4 fogParams;
+        uniform vec4 waterFog;
+        uniform vec4 shadowParams;
+        uniform vec4 matParams;
+        uniform vec4 pointPos[4];
+        uniform vec4 pointColor[4];
+        uniform int pointCount;
+        out vec4 finalColor;
+
+        // The shadow map compares in hardware with bilinear filtering: one tap is already a 2x2 filter,
+        // four spread taps make soft edges.
+        float shadowAt(vec3 n)
+        {
+            vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float slope = 1.0 - max(dot(n, -lightDir), 0.0);
+            float ref = p.z - shadowParams.z * (1.5 + 3.0 * slope);
+            float lit;
+            if (shadowParams.w > 0.5)
+            {
+                float o = shadowParams.z * 0.9;
+                lit = 0.25 * (texture(shadowMap, vec3(p.xy + vec2(-o, -o), ref)) + texture(shadowMap, vec3(p.xy + vec2(o, -o), ref))
+                            + texture(shadowMap, vec3(p.xy + vec2(-o, o), ref)) + texture(shadowMap, vec3(p.xy + vec2(o, o), ref)));
+            }
+            else lit = texture(shadowMap, vec3(p.xy, ref));
+            return mix(1.0 - shadowParams.y, 1.0, lit);
+        }
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord * matParams.zw) * colDiffuse * fragColor;
+            vec3 color;
+            if (matParams.x > 0.5) color = base.rgb;
+            else
+            {
+                vec3 n = normalize(fragNormal);
+                if (!gl_FrontFacing) n = -n;
+                float ndl = max(dot(n, -lightDir), 0.0);
+                float sh = (shadowParams.x > 0.5 && matParams.y > 0.5 && ndl > 0.0) ? shadowAt(n) : 1.0;
+                vec3 light = ambientColor * (0.75 + 0.25 * n.y) + lightColor * ndl * sh;
+                for (int i = 0; i < 4; i++)
+                {
+                    if (i >= pointCount) break;
+                    vec3 d = pointPos[i].xyz - fragPosition;
+                    float dist = max(length(d), 0.0001);
+                    float att = clamp(1.0 - dist / pointPos[i].w, 0.0, 1.0);
+                    light += pointColor[i].rgb * max(dot(n, d / dist), 0.0) * att * att;
+                }
+                color = base.rgb * light;
+            }
+            float dist = length(viewPos - fragPosition);
+            float f = 0.0;
+            if (fogParams.x > 2.5) { float k = fogParams.y * dist; f = 1.0 - exp(-k * k); }
+            else if (fogParams.x > 1.5) f = 1.0 - exp(-fogParams.y * dist);
+            else if (fogParams.x > 0.5) f = clamp((dist - fogParams.z) / max(fogParams.w - fogParams.z, 0.001), 0.0, 1.0);
+            color = mix(color, fogColor.rgb, f);
+            if (waterFog.a > 0.0) color = mix(color, waterFog.rgb, 1.0 - exp(-waterFog.a * dist));
+            finalColor = vec4(color, base.a);
+        }
+        """;
+
+    public static string DepthVertex(bool instanced) => Header(instanced) + """
+        in vec3 vertexPosition;
+        #ifdef INSTANCED
+        layout(location = 8) in mat4 instanceTransform;
+        #endif
+        uniform mat4 mvp;
+        void main()
+        {
+        #ifdef INSTANCED
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        #else
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    /// <summary>The sky behind a camera: a gradient by view direction, a sun and the fog colour at the horizon.</summary>
+    public const string SkyFragment = """
+        #version 330
+        uniform vec4 viewport;
+        uniform vec3 camForward;
+        uniform vec3 camRight;
+        uniform vec3 camUp;
+        uniform vec2 tanHalf;
+        uniform vec3 topColor;
+        uniform vec3 horizonColor;
+        uniform vec3 groundColor;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec4 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 uv = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
+            vec3 dir = normalize(camForward + uv.x * tanHalf.x * camRight + uv.y * tanHalf.y * camUp);
+            float e = dir.y;
+            vec3 sky = e > 0.0 ? mix(horizonColor, topColor, pow(e, 0.6)) : mix(horizonColor, groundColor, pow(-e, 0.4));
+            float sun = max(dot(dir, sunDir), 0.0);
+            sky += sunColor * (pow(sun, 900.0) * 1.5 + pow(sun, 12.0) * 0.25);
+            sky = mix(sky, fogColor.rgb, fogColor.a * pow(1.0 - abs(e), 6.0));
+            finalColor = vec4(sky, 1.0);
+        }
+        """;
+
+    public const string BlurFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 stepUv;
+        out vec4 finalColor;
+        void main()
+        {
+            float w[5] = float[](0.227027, 0.1945946, 0.1216216, 0.054054, 0.016216);
+            vec3 c = texture(texture0, fragTexCoord).rgb * w[0];
+            for (int i = 1; i < 5; i++)
+            {
+                c += texture(texture0, fragTexCoord + stepUv * float(i)).rgb * w[i];
+                c += texture(texture0, fragTexCoord - stepUv * float(i)).rgb * w[i];
+            }
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+
+    /// <summary>Colour grade, vignette and wobble in one pass (each neutral when its effect is off).</summary>
+    public const string FinishFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec4 tint;
+        uniform vec3 grade;
+        uniform float vignette;
+        uniform vec3 wobble;
+        uniform float time;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            if (wobble.x > 0.0)
+            {
+                float t = time * wobble.z * 6.2831853;
+                uv += wobble.x * vec2(sin(uv.y * wobble.y * 6.2831853 + t), cos(uv.x * wobble.y * 6.2831853 + t * 0.8));
+                uv = clamp(uv, vec2(0.001), vec2(0.999));
+            }
+            vec3 c = texture(texture0, uv).rgb * tint.rgb;
+            float l = dot(c, vec3(0.299, 0.587, 0.114));
+            c = mix(vec3(l), c, grade.x);
+            c = (c - 0.5) * grade.y + 0.5;
+            c *= grade.z;
+            vec2 d = fragTexCoord - 0.5;
+            c *= 1.0 - vignette * dot(d, d) * 2.2;
+            finalColor = vec4(clamp(c, 0.0, 1.0), 1.0);
+        }
+        """;
+
+    /// <summary>Raylib points the per-instance matrices at the mesh's vertex array and leaves them there, so they get
+    /// locations no mesh attribute uses (8 to 11); otherwise they would overwrite a mesh's normals or colours for later draws.</summary>
+    private static string Header(bool instanced) => instanced ? "#version 330\n#define INSTANCED\n" : "#version 330\n";
+}
