@@ -7,6 +7,7 @@ if (options is null)
     Console.Error.WriteLine(error);
     return error == ProgramOptions.Usage ? 0 : 2;
 }
+if (options.CheckImage is not null) return ImageCheck.Run(options.CheckImage);
 
 var build = options.Diorama ? Diorama.Build : GameBuild.Scenes;
 return options.Headless ? HeadlessRunner.Run(options, build) : WindowRunner.Run(options, build);

@@ -16,12 +16,18 @@ public sealed class ProgramOptions
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
 
-    /// <summary>Runs the renderer's own test scene instead of the game.</summary>
+    /// <summary>Runs the renderer's own test scenes instead of the game.</summary>
     public bool Diorama { get; set; }
+
+    /// <summary>Prints median frame times and drawing figures on exit.</summary>
+    public bool Stats { get; set; }
+
+    /// <summary>Only checks that this PNG is not a single colour (for CI), then exits.</summary>
+    public string? CheckImage { get; set; }
 
     public const string Usage =
         "Options: --headless | --windowed | --fullscreen | --size WxH | --frames N | --scene N | --data-dir DIR | " +
-        "--fixed-frame-time S | --input FILE | --screenshot PATH | --diorama";
+        "--fixed-frame-time S | --input FILE | --screenshot PATH | --diorama | --stats | --check-image PNG";
 
     /// <summary>Parses the arguments; a bad option yields an error text and no options.</summary>
     public static (ProgramOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -69,6 +75,11 @@ public sealed class ProgramOptions
                     o.Height = h;
                     break;
                 case "--diorama": o.Diorama = true; break;
+                case "--stats": o.Stats = true; break;
+                case "--check-image":
+                    o.CheckImage = Next();
+                    if (string.IsNullOrEmpty(o.CheckImage)) return (null, "--check-image takes a PNG file");
+                    break;
                 case "--help" or "-h":
                     return (null, Usage);
                 default:

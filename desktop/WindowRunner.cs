@@ -23,13 +23,20 @@ public static class WindowRunner
             Console.Error.WriteLine(problem);
             return 3;
         }
+        ScriptedInputPlayer? script = null;
+        if (options.InputScript is not null && !ScriptedInputPlayer.TryLoad(options.InputScript, out script, out var error))
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
 
         using var runtime = new Runtime(new RuntimeOptions { BuildList = build, DataDirectory = options.DataDirectory });
+        script?.Attach(runtime);
         var settings = WindowSettings.Load(runtime.Paths.ConfigDirectory);
         var world = runtime.System<RenderWorld>();
         world.Graphics.AntiAliasing = settings.AntiAliasing;
 
-        Raylib.SetTraceLogLevel(Environment.GetEnvironmentVariable("IRONRAIL_PROFILE") is null ? TraceLogLevel.Warning : TraceLogLevel.Info);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (settings.AntiAliasing > 0) flags |= ConfigFlags.Msaa4xHint;
         if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
@@ -37,22 +44,19 @@ public static class WindowRunner
         Raylib.InitWindow(options.Width, options.Height, "Ironrail");
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("The window could not be opened (no OpenGL 3.3?); run with --headless");
+            Console.Error.WriteLine("The window could not be opened (is OpenGL 3.3 there?); run with --headless instead");
             return 3;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);
-
-        int exit = 0;
         try
         {
-            exit = Loop(options, build, runtime, world, settings.AntiAliasing);
+            return Loop(options, build, runtime, world, settings.AntiAliasing);
         }
         finally
         {
             Raylib.CloseWindow();
         }
-        return exit;
     }
 
     private static int Loop(ProgramOptions options, IReadOnlyList<SceneDefinition> build, Runtime runtime, RenderWorld world, int antiAliasing)
@@ -64,8 +68,48 @@ public static class WindowRunner
         using var renderer = new FrameRenderer(Path.Combine(AppContext.BaseDirectory, "fonts"), antiAliasing > 0);
         var input = new InputBridge();
         var inputSystem = runtime.System<InputSystem>();
-        var ui = runtime.System<InterfaceSystem>();
-        ui.ScreenPointToRay = p => { var c = Engine.Rendering.Camera.Main; return c != null ? c.ScreenPointToRay(p) : null; };
+        ConnectPointerRays(runtime.System<InterfaceSystem>());
+
+        runtime.Start(HeadlessRunner.StartScene(options.Scene, build));
+        var stats = options.Stats ? new FrameStats() : null;
+        var wall = Stopwatch.StartNew();
+        var frameClock = Stopwatch.StartNew();
+        int frames = 0;
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && (options.Frames is null || frames < options.Frames))
+        {
+            long start = Stopwatch.GetTimestamp();
+            display.BeforeFrame(world.Graphics);
+            input.Feed(inputSystem);
+            float dt = options.FixedFrameTime ?? (float)Math.Min(frameClock.Elapsed.TotalSeconds, 0.25);
+            frameClock.Restart();
+            runtime.Tick(dt);
+            audio.Update(runtime.System<AudioSystem>());
+            long ticked = Stopwatch.GetTimestamp();
+
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime, (float)wall.Elapsed.TotalSeconds);
+            bool last = options.Frames is not null && frames + 1 >= options.Frames;
+            if (last && options.ScreenshotPath is not null) Screenshot.Save(options.ScreenshotPath);
+            Raylib.EndDrawing();
+            DisplaySync.AfterFrame(world.Graphics);
+            if (frames == 0) Console.WriteLine($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start");
+            stats?.Add(frames, start, ticked, Stopwatch.GetTimestamp());
+            frames++;
+        }
+        if (options.ScreenshotPath is not null && options.Frames is null) Console.Error.WriteLine("--screenshot needs --frames to know the last frame");
+        FrameReport.Print(frames, wall.Elapsed.TotalSeconds);
+        if (stats is not null) Console.WriteLine(stats.Summary(renderer.Stats));
+        return 0;
+    }
+
+    /// <summary>World-space widgets are hit and placed through the main camera.</summary>
+    private static void ConnectPointerRays(InterfaceSystem ui)
+    {
+        ui.ScreenPointToRay = p =>
+        {
+            var c = Engine.Rendering.Camera.Main;
+            return c != null ? c.ScreenPointToRay(p) : null;
+        };
         ui.WorldToScreenPoint = w =>
         {
             var c = Engine.Rendering.Camera.Main;
@@ -73,42 +117,5 @@ public static class WindowRunner
             var s = c.WorldToScreenPoint(w);
             return s.Z > 0 ? new System.Numerics.Vector2(s.X, s.Y) : null;
         };
-
-        runtime.Start(HeadlessRunner.StartScene(options.Scene, build));
-        var wall = Stopwatch.StartNew();
-        var frameClock = Stopwatch.StartNew();
-        int frames = 0;
-        var frameTimes = new List<double>();
-        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && (options.Frames is null || frames < options.Frames))
-        {
-            display.BeforeFrame(world.Graphics);
-            input.Feed(inputSystem);
-            float dt = options.FixedFrameTime ?? (float)Math.Min(frameClock.Elapsed.TotalSeconds, 0.25);
-            frameClock.Restart();
-            long t0 = Stopwatch.GetTimestamp();
-            runtime.Tick(dt);
-            audio.Update(runtime.System<AudioSystem>());
-            long t1 = Stopwatch.GetTimestamp();
-
-            Raylib.BeginDrawing();
-            renderer.Draw(runtime, (float)wall.Elapsed.TotalSeconds);
-            long t2 = Stopwatch.GetTimestamp();
-            bool last = options.Frames is not null && frames + 1 >= options.Frames;
-            if (last && options.ScreenshotPath is not null) Screenshot.Save(options.ScreenshotPath);
-            Raylib.EndDrawing();
-            long t3 = Stopwatch.GetTimestamp();
-            if (frames >= 30) frameTimes.Add(Stopwatch.GetElapsedTime(t0, t3).TotalMilliseconds);
-            DisplaySync.AfterFrame(world.Graphics);
-            if (frames == 0) Console.WriteLine($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start");
-            frames++;
-        }
-        if (options.ScreenshotPath is not null && options.Frames is null) Console.Error.WriteLine("--screenshot needs --frames to know the last frame");
-        FrameReport.Print(frames, wall.Elapsed.TotalSeconds);
-        if (Environment.GetEnvironmentVariable("IRONRAIL_PROFILE") is not null && frameTimes.Count > 0)
-        {
-            frameTimes.Sort();
-            Console.WriteLine($"median frame {frameTimes[frameTimes.Count / 2]:0.00} ms ({1000 / frameTimes[frameTimes.Count / 2]:0} fps), draw calls {renderer.DrawCalls}");
-        }
-        return 0;
     }
 }

@@ -29,20 +29,17 @@ internal static class DioramaWorld
         var light = sun.Add<Light>();
         light.Color = new Color(1f, 0.95f, 0.85f);
         light.Intensity = 1.1f;
-        light.Shadows = Environment.GetEnvironmentVariable("IRONRAIL_HARD") is null ? LightShadows.Soft : LightShadows.Hard;
-        if (int.TryParse(Environment.GetEnvironmentVariable("IRONRAIL_QUALITY"), out int ql)) QualitySettings.SetQualityLevel(ql);
+        light.Shadows = LightShadows.Soft;
 
-        var skip = Environment.GetEnvironmentVariable("IRONRAIL_SKIP") ?? "";
-        if (!skip.Contains('g')) Ground(s);
-        if (!skip.Contains('k')) Track(s);
-        if (!skip.Contains('t')) Trees(s);
-        if (!skip.Contains('r')) Rocks(s);
+        Ground(s);
+        Track(s);
+        Trees(s);
+        Rocks(s);
         Depot(s);
         Train(s);
         Spider(s);
         Pond(s);
         var minimap = Cameras(s);
-        if (skip.Contains('m')) Find.ByName("Minimap Camera")!.SetActive(false);
         Interface(s, minimap, look);
         Effects(s, look);
     }
@@ -172,7 +169,6 @@ internal static class DioramaWorld
         sign.Transform.Position = new Vector3(-5.9f, 3.2f, 6f);
         sign.Transform.EulerAngles = new Vector3(0, -90, 0);
         sign.Transform.LocalScale = new Vector3(0.02f);
-        if (Environment.GetEnvironmentVariable("IRONRAIL_MARK") is not null) { var mk = s.CreateObject("Mark"); mk.Transform.Position = sign.Transform.Position; MeshRenderer.AddTo(mk, PrimitiveType.Cube, new Material(Color.Red)); }
         var canvas = sign.Add<Canvas>();
         canvas.Mode = CanvasMode.WorldSpace;
         canvas.Rect.SizeDelta = new Vector2(300, 80);
@@ -253,7 +249,7 @@ internal static class DioramaWorld
         orbit.Centre = new Vector3(0, 0, 0);
         orbit.Radius = 34f;
         orbit.Height = 11f;
-        orbit.Angle = float.TryParse(Environment.GetEnvironmentVariable("IRONRAIL_ANGLE"), out float an) ? an : 235f;
+        orbit.Angle = 235f;
 
         var map = new RenderTexture(256, 256, "Minimap");
         var top = s.CreateObject("Minimap Camera");
@@ -324,8 +320,6 @@ internal static class DioramaWorld
         blurred.Add<BlurEffect>().Radius = 6f;
         blurred.Add<ColorGradeEffect>().Brightness = 0.85f;
         menu.Profile = look == DioramaLook.Blurred ? blurred : normal;
-        if ((Environment.GetEnvironmentVariable("IRONRAIL_SKIP") ?? "").Contains('v')) menu.Profile = null;
-        if ((Environment.GetEnvironmentVariable("IRONRAIL_SKIP") ?? "").Contains('z')) normal.Find<VignetteEffect>()!.Intensity = 0;
 
         var stack = s.CreateObject("Water Post").Add<PostProcessVolume>();
         var standard = new PostProcessProfile("standard");

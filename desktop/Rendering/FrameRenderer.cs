@@ -32,16 +32,15 @@ internal sealed class FrameRenderer : IDisposable
 
     public int MergedRenderers => scene.MergedRenderers;
 
+    public string Stats => $"draw calls {scene.DrawCalls}, lit vertices {scene.Vertices}, moving renderers {scene.DynamicCount}, merged chunks {scene.StaticChunks} from {scene.MergedRenderers} renderers";
+
     public void Draw(Runtime runtime, float seconds)
     {
         var world = runtime.System<RenderWorld>();
         var interfaces = runtime.FindSystem<InterfaceSystem>();
         var effects = world.ActiveEffects();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        var sw = System.Diagnostics.Stopwatch.StartNew();
         scene.BeginFrame(world, effects);
-        Rlgl.DrawRenderBatchActive();
-        double tBegin = sw.Elapsed.TotalMilliseconds;
 
         var cameras = world.Cameras;
         Action<ECamera>? worldCanvases = interfaces is null ? null : cam => ui.DrawWorldCanvases(interfaces, cam);
@@ -54,7 +53,6 @@ internal sealed class FrameRenderer : IDisposable
             Raylib.EndTextureMode();
         }
 
-        double tTargets = sw.Elapsed.TotalMilliseconds;
         float renderScale = Math.Clamp(world.Graphics.RenderScale, 0.25f, 1f);
         var screenEffects = effects;
         // Software GL draws faster into a texture than into the window, so the 3D view goes off-screen unless the
@@ -73,17 +71,13 @@ internal sealed class FrameRenderer : IDisposable
             if (cam.TargetTexture is not null) continue;
             scene.Render(cam, world, offscreen ? vw : width, offscreen ? vh : height, pixelScale, worldCanvases);
         }
-        double tMain = sw.Elapsed.TotalMilliseconds;
         if (offscreen)
         {
             Raylib.EndTextureMode();
             post.Apply(screenEffects, width, height, seconds);
         }
-        double tPost = sw.Elapsed.TotalMilliseconds;
         if (interfaces is not null) ui.DrawOverlays(interfaces);
         scene.EndFrame();
-        if (Environment.GetEnvironmentVariable("IRONRAIL_PROFILE_PASSES") is not null && Raylib.GetTime() % 1.0 < 0.1)
-            Console.WriteLine($"  begin {tBegin:0.0} targets {tTargets - tBegin:0.0} main {tMain - tTargets:0.0} post {tPost - tMain:0.0} ui {sw.Elapsed.TotalMilliseconds - tPost:0.0}");
     }
 
     public void Dispose()

@@ -15,7 +15,7 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private static readonly int InstanceThreshold = int.TryParse(Environment.GetEnvironmentVariable("IRONRAIL_INSTANCING_FROM"), out int n) ? n : 4;
+    private const int InstanceThreshold = 4;
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
     private readonly RlMaterials materials;
@@ -26,7 +26,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly StaticBatches statics = new();
     private readonly List<DrawItem> dynamic = new();
     private readonly List<DrawItem> visibleOpaque = new(), visibleTransparent = new();
-    private readonly Dictionary<(EMesh, EMaterial, bool), List<Matrix4x4>> groups = new();
+    private readonly Dictionary<(EMesh, MaterialLook, bool), (EMaterial Material, List<Matrix4x4> Transforms)> groups = new();
     private readonly Stack<List<Matrix4x4>> spareLists = new();
     private readonly Vector4[] pointPos = new Vector4[4], pointColor = new Vector4[4];
     private FrameLighting lighting;
@@ -40,7 +40,6 @@ internal sealed class SceneRenderer : IDisposable
         depthInstanced = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex(true), ShaderSources.DepthFragment);
         unsafe { depthInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(depthInstanced, "instanceTransform"); }
         if (!lit.Valid || !litInstanced.Valid) Console.Error.WriteLine("The lit shader did not compile; see the log above");
-        unsafe { Console.Error.WriteLine($"DEBUG lit {lit.Shader.Id} inst {litInstanced.Shader.Id} loc {litInstanced.Shader.Locs[(int)ShaderLocationIndex.MatrixModel]} depthinst {depthInstanced.Id} loc {depthInstanced.Locs[(int)ShaderLocationIndex.MatrixModel]} default {Rlgl.GetShaderIdDefault()}"); }
     }
 
     public GpuTextures Textures => textures;
@@ -50,10 +49,16 @@ internal sealed class SceneRenderer : IDisposable
 
     public int MergedRenderers => statics.MergedRenderers;
 
+    /// <summary>Vertices sent this frame (all passes), and the moving renderers and merged chunks seen.</summary>
+    public long Vertices { get; private set; }
+    public int DynamicCount => dynamic.Count;
+    public int StaticChunks => statics.Items.Count;
+
     /// <summary>Gathers this frame's renderers and lights and draws the shadow map; call once per frame before any camera.</summary>
     public void BeginFrame(RenderWorld world, IReadOnlyList<PostEffect> effects)
     {
         DrawCalls = 0;
+        Vertices = 0;
         textures.MipLimit = world.Graphics.TextureMipLimit;
         statics.Refresh(world, meshes);
         dynamic.Clear();
@@ -98,7 +103,7 @@ internal sealed class SceneRenderer : IDisposable
         lighting.PointColors = pointColor;
 
         var focusCam = ECamera.Main ?? world.Cameras.FirstOrDefault(cam => cam.TargetTexture is null);
-        shadowsOn = Environment.GetEnvironmentVariable("IRONRAIL_NOSHADOW") is null && sun is not null && sun.Shadows != LightShadows.None && focusCam is not null && world.Graphics.ShadowResolution > 0;
+        shadowsOn = sun is not null && sun.Shadows != LightShadows.None && focusCam is not null && world.Graphics.ShadowResolution > 0;
         if (shadowsOn)
         {
             var g = world.Graphics;
@@ -150,7 +155,7 @@ internal sealed class SceneRenderer : IDisposable
                     }
                     else Group(item, false);
                 }
-            foreach (var ((mesh, _, _), transforms) in groups)
+            foreach (var ((mesh, _, _), (_, transforms)) in groups)
             {
                 if (transforms.Count == 0) continue;
                 var gpu = meshes.Get(mesh);
@@ -294,13 +299,11 @@ internal sealed class SceneRenderer : IDisposable
                 (item.Material.IsTransparent ? visibleTransparent : visibleOpaque).Add(item);
             }
 
+        // Near things first, so the depth test spares the shading of what they hide.
+        visibleOpaque.Sort((a, b) => Near(a.Bounds, eye).CompareTo(Near(b.Bounds, eye)));
         ClearGroups();
-        foreach (var item in visibleOpaque)
-        {
-            if (item.Merged) DrawSingle(item);
-            else Group(item, item.ReceiveShadows);
-        }
-        foreach (var ((mesh, material, receive), transforms) in groups)
+        foreach (var item in visibleOpaque) Group(item, item.ReceiveShadows);
+        foreach (var ((mesh, _, receive), (material, transforms)) in groups)
         {
             if (transforms.Count == 0) continue;
             if (transforms.Count >= InstanceThreshold)
@@ -308,6 +311,7 @@ internal sealed class SceneRenderer : IDisposable
                 litInstanced.SetMaterial(Params(material, receive));
                 DrawInstanced(meshes.Get(mesh), materials.For(material, litInstanced.Shader), transforms);
                 DrawCalls++;
+                Vertices += (long)mesh.VertexCount * transforms.Count;
             }
             else
             {
@@ -335,25 +339,28 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.DrawMesh(meshes.Get(item.Mesh), materials.For(item.Material, lit.Shader), item.Model);
         if (mirrored) Rlgl.EnableBackfaceCulling();
         DrawCalls++;
+        Vertices += item.Mesh.VertexCount;
     }
+
+    private static float Near(in Bounds b, Vector3 eye) => Vector3.DistanceSquared(Vector3.Clamp(eye, b.Min, b.Max), eye);
 
     private static Vector4 Params(EMaterial m, bool receive) =>
         new(m.Emissive ? 1 : 0, receive ? 1 : 0, m.TextureScale.X, m.TextureScale.Y);
 
     private void Group(in DrawItem item, bool receive)
     {
-        var key = (item.Mesh, item.Material, receive);
-        if (!groups.TryGetValue(key, out var list))
+        var key = (item.Mesh, MaterialLook.Of(item.Material), receive);
+        if (!groups.TryGetValue(key, out var group))
         {
-            list = spareLists.Count > 0 ? spareLists.Pop() : new List<Matrix4x4>();
-            groups[key] = list;
+            group = (item.Material, spareLists.Count > 0 ? spareLists.Pop() : new List<Matrix4x4>());
+            groups[key] = group;
         }
-        list.Add(item.Model);
+        group.Transforms.Add(item.Model);
     }
 
     private void ClearGroups()
     {
-        foreach (var list in groups.Values)
+        foreach (var (_, list) in groups.Values)
         {
             list.Clear();
             spareLists.Push(list);

@@ -5,7 +5,7 @@ using EMesh = Engine.Rendering.Mesh;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Static opaque scenery merged into few meshes: one per material, shadow flags, layer and 64-unit ground cell
+/// Static opaque scenery merged into few meshes: one per look of material, shadow flags, layer and 64-unit ground cell
 /// (so culling still works), split where raylib's 16-bit indices run out. Rebuilt when the static set changes.
 /// </summary>
 internal sealed class StaticBatches
@@ -29,17 +29,18 @@ internal sealed class StaticBatches
         foreach (var item in items) gpu.Release(item.Mesh);
         items.Clear();
         MergedRenderers = 0;
-        var groups = new Dictionary<(EMaterial, bool, bool, int, int, int), List<MeshRenderer>>();
+        var groups = new Dictionary<(MaterialLook, bool, bool, int, int, int), List<MeshRenderer>>();
         foreach (var r in w.Renderers)
         {
             if (!r.IsStatic || r.Mesh is null || r.Material is null || r.Material.IsTransparent) continue;
             var c = r.WorldBounds.Center;
-            var key = (r.Material, r.CastShadows, r.ReceiveShadows, r.SceneObject.Layer, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize));
+            var key = (MaterialLook.Of(r.Material), r.CastShadows, r.ReceiveShadows, r.SceneObject.Layer, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize));
             if (!groups.TryGetValue(key, out var list)) groups[key] = list = new List<MeshRenderer>();
             list.Add(r);
         }
-        foreach (var ((material, cast, receive, layer, _, _), list) in groups)
+        foreach (var ((_, cast, receive, layer, _, _), list) in groups)
         {
+            var material = list[0].Material!;
             var builder = new MeshBuilder();
             foreach (var r in list)
             {
