@@ -25,6 +25,23 @@ public class MeshTests
         Assert.Equal(0.5f, mesh.Bounds.Max.X, 3);
     }
 
+    [Theory]
+    [InlineData(PrimitiveType.Sphere, true)]
+    [InlineData(PrimitiveType.Capsule, true)]
+    [InlineData(PrimitiveType.Cylinder, true)]
+    [InlineData(PrimitiveType.Cube, false)]
+    public void Only_shared_round_shapes_have_a_coarse_version_of_the_same_size(PrimitiveType type, bool hasCoarse)
+    {
+        var shared = Primitives.Get(type);
+        var coarse = Primitives.CoarseOf(shared);
+        Assert.Equal(hasCoarse, coarse is not null);
+        Assert.Null(Primitives.CoarseOf(Primitives.Create(type)));
+        if (coarse is null) return;
+        Assert.True(coarse.VertexCount * 5 < shared.VertexCount * 3);
+        Assert.Equal(shared.Bounds.Max.Y, coarse.Bounds.Max.Y, 3);
+        Assert.Same(coarse, Primitives.CoarseOf(shared));
+    }
+
     [Fact]
     public void The_plane_faces_up_and_the_quad_faces_back_towards_a_camera_looking_forward()
     {
