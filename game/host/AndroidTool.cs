@@ -35,7 +35,7 @@ public sealed class AndroidTool : Behaviour, IHostMessageReceiver
     private HostObject? jo;
     private Dictionary<int, AdCallBack?>? actions;
 
-    /// <summary>The bridge, made on first use (also after a scene load that somehow lost it).</summary>
+    /// <summary>The bridge, made on first use, and made again should its object have been destroyed.</summary>
     public static AndroidTool single
     {
         get
