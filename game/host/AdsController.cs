@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Storage;
 
 /// <summary>
@@ -14,6 +15,9 @@ public sealed class AdsController : Behaviour
     protected override void OnUpdate()
     {
         if (GameOver == null || !GameOver!.ActiveSelf) return;
+        // Leaving the screen (respawn or menu) resets the counter earlier in this frame; counting again here
+        // would ask for a second advert right after the rewarded video and carry the count out of the scene.
+        if (Runtime.Require().Scenes.LoadPending) return;
         int failures = StoredSettings.GetInt(FailureKey) + 1;
         StoredSettings.SetInt(FailureKey, failures);
         if (failures == 1) AndroidTool.single.Ad2Func();

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Scenes;
+using Game.Platform.Host;
 using Engine.Storage;
 using Tests.Game.Flow;
 
@@ -39,5 +40,24 @@ public class AdsControllerTests
         rig.Host.Start(2);
         rig.Host.Frames(3);
         Assert.Equal(3, StoredSettings.GetInt("shibai"));
+    }
+
+    [Fact]
+    public void Leaving_the_screen_counts_no_more_so_a_respawn_brings_no_second_advert()
+    {
+        SceneObject? gameOver = null;
+        using var rig = new FlowRig(game: s =>
+        {
+            gameOver = s.CreateObject("GameOver");
+            s.CreateObject("Session").Add<GameManager>();
+            s.CreateObject("Ads").Add<AdsController>().GameOver = gameOver;
+        });
+        rig.Host.Start(2);
+        rig.Host.Frames(3);
+        Find.First<GameManager>()!.Respawn();
+        HostMessages.Send("AndroidObj", "AdSuccessCallBack", "0");
+        rig.Host.Frame();
+        Assert.Equal(0, StoredSettings.GetInt("shibai"));
+        Assert.Equal(1, rig.Activity.Count("ChaPing()"));
     }
 }
