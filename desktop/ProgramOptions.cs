@@ -22,12 +22,15 @@ public sealed class ProgramOptions
     /// <summary>Prints median frame times and drawing figures on exit.</summary>
     public bool Stats { get; set; }
 
+    /// <summary>Measures the renderer against raylib used directly on the same scene, then exits.</summary>
+    public bool DrawBench { get; set; }
+
     /// <summary>Only checks that this PNG is not a single colour (for CI), then exits.</summary>
     public string? CheckImage { get; set; }
 
     public const string Usage =
         "Options: --headless | --windowed | --fullscreen | --size WxH | --frames N | --scene N | --data-dir DIR | " +
-        "--fixed-frame-time S | --input FILE | --screenshot PATH | --diorama | --stats | --check-image PNG";
+        "--fixed-frame-time S | --input FILE | --screenshot PATH | --diorama | --stats | --draw-bench | --check-image PNG";
 
     /// <summary>Parses the arguments; a bad option yields an error text and no options.</summary>
     public static (ProgramOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -76,6 +79,7 @@ public sealed class ProgramOptions
                     break;
                 case "--diorama": o.Diorama = true; break;
                 case "--stats": o.Stats = true; break;
+                case "--draw-bench": o.DrawBench = true; break;
                 case "--check-image":
                     o.CheckImage = Next();
                     if (string.IsNullOrEmpty(o.CheckImage)) return (null, "--check-image takes a PNG file");

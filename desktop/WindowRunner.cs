@@ -71,6 +71,11 @@ public static class WindowRunner
         ConnectPointerRays(runtime.System<InterfaceSystem>());
 
         runtime.Start(HeadlessRunner.StartScene(options.Scene, build));
+        if (options.DrawBench)
+        {
+            DrawBench.Run(runtime, renderer, options.Frames ?? 300);
+            return 0;
+        }
         var stats = options.Stats ? new FrameStats() : null;
         var wall = Stopwatch.StartNew();
         var frameClock = Stopwatch.StartNew();

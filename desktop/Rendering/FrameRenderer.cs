@@ -34,8 +34,16 @@ internal sealed class FrameRenderer : IDisposable
 
     public string Stats => $"draw calls {scene.DrawCalls}, lit vertices {scene.Vertices}, moving renderers {scene.DynamicCount}, merged chunks {scene.StaticChunks} from {scene.MergedRenderers} renderers";
 
+    private Engine.Scenes.Scene? lastScene;
+
     public void Draw(Runtime runtime, float seconds)
     {
+        if (!ReferenceEquals(lastScene, runtime.Scenes.Active))
+        {
+            // A new scene brings new materials; the old ones' raylib copies can go.
+            lastScene = runtime.Scenes.Active;
+            scene.ForgetMaterials();
+        }
         var world = runtime.System<RenderWorld>();
         var interfaces = runtime.FindSystem<InterfaceSystem>();
         var effects = world.ActiveEffects();
@@ -49,7 +57,7 @@ internal sealed class FrameRenderer : IDisposable
             if (cam.TargetTexture is null) continue;
             var target = scene.Textures.Target(cam.TargetTexture);
             Raylib.BeginTextureMode(target);
-            scene.Render(cam, world, cam.TargetTexture.Width, cam.TargetTexture.Height, 1f, worldCanvases);
+            scene.Render(cam, world, cam.TargetTexture.Width, cam.TargetTexture.Height, 1f, false, worldCanvases);
             Raylib.EndTextureMode();
         }
 
@@ -69,7 +77,7 @@ internal sealed class FrameRenderer : IDisposable
         foreach (var cam in cameras)
         {
             if (cam.TargetTexture is not null) continue;
-            scene.Render(cam, world, offscreen ? vw : width, offscreen ? vh : height, pixelScale, worldCanvases);
+            scene.Render(cam, world, offscreen ? vw : width, offscreen ? vh : height, pixelScale, cam.PostProcessing, worldCanvases);
         }
         if (offscreen)
         {
@@ -78,6 +86,13 @@ internal sealed class FrameRenderer : IDisposable
         }
         if (interfaces is not null) ui.DrawOverlays(interfaces);
         scene.EndFrame();
+    }
+
+    /// <summary>The overlay interface alone (for the draw bench's plain raylib frame).</summary>
+    public void DrawInterface(Runtime runtime)
+    {
+        var interfaces = runtime.FindSystem<InterfaceSystem>();
+        if (interfaces is not null) ui.DrawOverlays(interfaces);
     }
 
     public void Dispose()

@@ -30,6 +30,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Stack<List<Matrix4x4>> spareLists = new();
     private readonly Vector4[] pointPos = new Vector4[4], pointColor = new Vector4[4];
     private FrameLighting lighting;
+    private Vector4 waterFog;
     private Light? sun;
     private bool shadowsOn;
 
@@ -98,7 +99,7 @@ internal sealed class SceneRenderer : IDisposable
         lighting.FogColor = new Vector4(s.FogColor.R, s.FogColor.G, s.FogColor.B, 1);
         lighting.FogParams = new Vector4(mode, s.FogDensity, s.FogStartDistance, s.FogEndDistance);
         var water = effects.OfType<ScreenFogEffect>().LastOrDefault();
-        lighting.WaterFog = water is null ? Vector4.Zero : new Vector4(water.Color.R, water.Color.G, water.Color.B, Math.Max(0f, water.Density));
+        waterFog = water is null ? Vector4.Zero : new Vector4(water.Color.R, water.Color.G, water.Color.B, Math.Max(0f, water.Density));
         lighting.PointPositions = pointPos;
         lighting.PointColors = pointColor;
 
@@ -179,7 +180,7 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Draws one camera into the bound target of <paramref name="targetWidth"/> by <paramref name="targetHeight"/> pixels;
     /// <paramref name="pixelScale"/> maps the camera's pixel rectangle onto it (the 3D view may be smaller than the window).</summary>
-    public void Render(ECamera cam, RenderWorld world, int targetWidth, int targetHeight, float pixelScale, Action<ECamera>? afterScene = null)
+    public void Render(ECamera cam, RenderWorld world, int targetWidth, int targetHeight, float pixelScale, bool screenEffects, Action<ECamera>? afterScene = null)
     {
         var (rx, ry, rw, rh) = cam.PixelRect;
         int px = (int)(rx * pixelScale), py = (int)(ry * pixelScale);
@@ -223,6 +224,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
 
         lighting.ViewPosition = eye;
+        // Water fog belongs to the screen's effects: cameras drawing into textures (a minimap) keep a clear view.
+        lighting.WaterFog = screenEffects ? waterFog : Vector4.Zero;
         ChoosePointLights(world, t.Position);
         lit.SetFrame(lighting);
         litInstanced.SetFrame(lighting);
@@ -230,7 +233,7 @@ internal sealed class SceneRenderer : IDisposable
         if (cam.ClearMode == CameraClearMode.Sky)
         {
             var towardsSun = -(sun is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : Vector3.Normalize(sun.Transform.Forward));
-            sky.Draw(cam, world.Settings, new Vector4(px, glY, pw, ph), towardsSun, lighting.LightColor);
+            sky.Draw(cam, world.Settings, new Vector4(px, glY, pw, ph), towardsSun, lighting.LightColor, lighting.WaterFog);
         }
         DrawTransparent(t.Position);
         afterScene?.Invoke(cam);
@@ -393,6 +396,8 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     public void EndFrame() => meshes.EndFrame();
+
+    public void ForgetMaterials() => materials.Clear();
 
     public void Dispose()
     {

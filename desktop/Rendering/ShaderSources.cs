@@ -152,6 +152,7 @@ internal static class ShaderSources
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec4 fogColor;
+        uniform vec4 waterFog;
         out vec4 finalColor;
         void main()
         {
@@ -162,6 +163,7 @@ internal static class ShaderSources
             float sun = max(dot(dir, sunDir), 0.0);
             sky += sunColor * (pow(sun, 900.0) * 1.5 + pow(sun, 12.0) * 0.25);
             sky = mix(sky, fogColor.rgb, fogColor.a * pow(1.0 - abs(e), 6.0));
+            if (waterFog.a > 0.0) sky = waterFog.rgb;
             finalColor = vec4(sky, 1.0);
         }
         """;

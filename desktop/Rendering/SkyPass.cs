@@ -9,7 +9,7 @@ namespace Desktop.Rendering;
 internal sealed class SkyPass : IDisposable
 {
     private readonly Shader shader;
-    private readonly int viewport, forward, right, up, tanHalf, top, horizon, ground, sunDir, sunColor, fog;
+    private readonly int viewport, forward, right, up, tanHalf, top, horizon, ground, sunDir, sunColor, fog, water;
 
     public SkyPass()
     {
@@ -25,10 +25,11 @@ internal sealed class SkyPass : IDisposable
         sunDir = Raylib.GetShaderLocation(shader, "sunDir");
         sunColor = Raylib.GetShaderLocation(shader, "sunColor");
         fog = Raylib.GetShaderLocation(shader, "fogColor");
+        water = Raylib.GetShaderLocation(shader, "waterFog");
     }
 
     /// <summary>Draws behind what the current viewport holds (<paramref name="glViewport"/> in OpenGL pixels, origin bottom-left).</summary>
-    public void Draw(ECamera cam, SceneRenderSettings s, Vector4 glViewport, Vector3 towardsSun, Vector3 sunLight)
+    public void Draw(ECamera cam, SceneRenderSettings s, Vector4 glViewport, Vector3 towardsSun, Vector3 sunLight, Vector4 waterFog)
     {
         var t = cam.Transform;
         float tan = cam.Orthographic ? 0.0001f : MathF.Tan(cam.FieldOfView * MathF.PI / 360f);
@@ -44,6 +45,7 @@ internal sealed class SkyPass : IDisposable
         Set(sunColor, sunLight);
         var fc = s.FogColor;
         Set(fog, new Vector4(fc.R, fc.G, fc.B, s.Fog ? 0.85f : 0f));
+        Set(water, waterFog);
 
         // Clip-space quad: identity matrices for this draw only (rlgl's matrix stack is shared between modes, so set and restore).
         Rlgl.DrawRenderBatchActive();

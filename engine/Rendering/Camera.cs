@@ -62,7 +62,8 @@ public sealed class Camera : Behaviour
     /// <summary>Layers this camera draws, one bit per layer.</summary>
     public int CullingMask { get; set; } = Layers.Everything;
 
-    /// <summary>The full-screen effects of volumes apply to this camera's image.</summary>
+    /// <summary>The volumes' depth fog (under water) applies to this camera's view; the full-screen passes cover the
+    /// whole screen whatever this says. Cameras drawing into textures never get either.</summary>
     public bool PostProcessing { get; set; } = true;
 
     /// <summary>The pixel rectangle drawn into: the viewport of the target texture, else of the screen.</summary>
