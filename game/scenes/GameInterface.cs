@@ -18,12 +18,15 @@ internal static class GameInterface
         var session = parts.Session;
         var root = Widgets.Canvas(scene, "Game Canvas", 10).SceneObject;
 
-        parts.MainInterface = MainInterface(root, parts);
+        // The main interface belongs to the round: it comes with the gameplay set, after the intro.
+        var hud = Widgets.Canvas(scene, "HUD Canvas", 8).SceneObject;
+        hud.Transform.SetParent(parts.GamePlay.Transform);
+        parts.MainInterface = MainInterface(hud, parts);
 
         var gamePanel = Widgets.Group(root, "GamePanel", 1280, 720);
         gamePanel.Stretch();
-        var pause = SceneUi.Button(gamePanel.SceneObject, "Pause", "II", session.PauseBtn, 1200, 16, 60, 48);
-        SceneUi.Text(gamePanel.SceneObject, "Pause Hint", "Esc", 14, 1140, 26, 54, 28, TextAlignment.MiddleRight, SceneUi.DimTextColor);
+        var pause = SceneUi.Button(gamePanel.SceneObject, "Pause", "II", session.PauseBtn, 16, 16, 60, 48);
+        SceneUi.Text(gamePanel.SceneObject, "Pause Hint", "Esc", 14, 84, 26, 54, 28, TextAlignment.MiddleLeft, SceneUi.DimTextColor);
 
         var pausePanel = SceneUi.Cover(root, "PausePanel", new Color(0.02f, 0.02f, 0.04f, 0.7f)).SceneObject;
         var box = SceneUi.Panel(pausePanel, "Pause Box", 440, 170, 400, 380).SceneObject;

@@ -10,12 +10,13 @@ namespace Game.Scenes;
 /// <summary>The game scene's ground, sky, sun and scenery: a forest clearing by the line, walled by trees.</summary>
 internal static class GameWorld
 {
-    public const float GroundSize = 240f;
+    public const float GroundSize = 600f;
 
     public static void Build(Scene scene)
     {
         RenderSettings.SkyTopColor = new Color(0.28f, 0.42f, 0.66f);
-        RenderSettings.SkyHorizonColor = new Color(0.78f, 0.8f, 0.78f);
+        // The horizon takes the fog's colour, so the far edge of the ground melts into the sky.
+        RenderSettings.SkyHorizonColor = new Color(0.7f, 0.74f, 0.76f);
         RenderSettings.AmbientColor = new Color(0.38f, 0.4f, 0.42f);
         RenderSettings.FogColor = new Color(0.7f, 0.74f, 0.76f);
         RenderSettings.FogStartDistance = 30f;

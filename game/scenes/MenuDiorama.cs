@@ -27,8 +27,8 @@ internal static class MenuDiorama
 
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = "MainCamera";
-        cameraObject.Transform.Position = new Vector3(-7.5f, 3.2f, -9f);
-        cameraObject.Transform.LookAt(new Vector3(0.5f, 0.8f, 1f));
+        cameraObject.Transform.Position = new Vector3(-10.5f, 4.4f, -12.5f);
+        cameraObject.Transform.LookAt(new Vector3(1f, 1f, 3f));
         var camera = cameraObject.Add<Camera>();
         camera.FieldOfView = 50f;
         camera.FarClip = 1000f;
@@ -112,8 +112,8 @@ internal static class MenuDiorama
         SceneProps.Tree(world, new Vector3(-11, 0, 16), 6f);
         SceneProps.Box(world, "Lamp Post", new Vector3(3, 0, -1.2f), new Vector3(0.15f, 2.6f, 0.15f), new Color(0.15f, 0.15f, 0.16f), solid: false);
         SceneProps.Shape(world, "Lamp", PrimitiveType.Sphere, new Vector3(3, 2.75f, -1.2f), new Vector3(0.35f, 0.35f, 0.35f), new Color(1f, 0.86f, 0.55f));
-        SceneProps.Box(world, "Crate", new Vector3(-2.6f, 0, -2.2f), new Vector3(1, 1, 1), new Color(0.55f, 0.42f, 0.25f), solid: false, yaw: 20, texture: "planks");
-        SceneProps.Box(world, "Crate", new Vector3(-2.9f, 1f, -2.1f), new Vector3(0.7f, 0.7f, 0.7f), new Color(0.6f, 0.47f, 0.28f), solid: false, yaw: 50, texture: "planks");
+        SceneProps.Box(world, "Crate", new Vector3(-3.6f, 0, -3.2f), new Vector3(1, 1, 1), new Color(0.55f, 0.42f, 0.25f), solid: false, yaw: 20, texture: "planks");
+        SceneProps.Box(world, "Crate", new Vector3(-3.9f, 1f, -3.1f), new Vector3(0.7f, 0.7f, 0.7f), new Color(0.6f, 0.47f, 0.28f), solid: false, yaw: 50, texture: "planks");
         SceneProps.Box(world, "Shed", new Vector3(6.5f, 0, -3f), new Vector3(3.5f, 2.6f, 3f), new Color(0.45f, 0.4f, 0.36f), solid: false, yaw: -15, texture: "planks");
     }
 
