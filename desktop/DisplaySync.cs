@@ -47,6 +47,8 @@ internal sealed class DisplaySync
             if (p.FullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
             Raylib.SetWindowSize(p.Width, p.Height);
         }
+        // Game code this frame sees the window as it is now (it may have been resized by the user).
+        AfterFrame(g);
         if (g.AntiAliasing != antiAliasingNoted)
         {
             antiAliasingNoted = g.AntiAliasing;

@@ -94,7 +94,9 @@ internal static class ShaderSources
                 if (!gl_FrontFacing) n = -n;
                 float ndl = max(dot(n, -lightDir), 0.0);
                 float sh = (shadowParams.x > 0.5 && matParams.y > 0.5 && ndl > 0.0) ? shadowAt(n) : 1.0;
-                vec3 light = ambientColor * (0.75 + 0.25 * n.y) + lightColor * ndl * sh;
+                // A faint fill from the side away from the sun keeps shaded faces readable.
+                float fill = max(dot(n, lightDir), 0.0) * 0.18;
+                vec3 light = ambientColor * (0.75 + 0.25 * n.y) + lightColor * (ndl * sh + fill);
                 for (int i = 0; i < 4; i++)
                 {
                     if (i >= pointCount) break;
