@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Mathematics;
 using Engine.Physics;
 
 namespace Game.Platform.Player;
@@ -46,7 +47,7 @@ internal static class PlayerGround
     private static bool RoomToStand(CharacterBody body)
     {
         // From just above the crouched head, so the ray does not start inside the player's own capsule.
-        var top = body.Transform.Position + Vector3.UnitY * (body.Height + 0.02f);
-        return !Physics.RayCast(top, Vector3.UnitY, StandingHeight - body.Height, layerMask: body.CollisionMask, hitTriggers: false);
+        var top = body.Transform.Position + Vector3.Up * (body.Height + 0.02f);
+        return !Physics.RayCast(top, Vector3.Up, StandingHeight - body.Height, layerMask: body.CollisionMask, hitTriggers: false);
     }
 }

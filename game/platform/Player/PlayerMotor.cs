@@ -101,7 +101,7 @@ public sealed class PlayerMotor : Behaviour
         if (grounded && verticalSpeed < 0) verticalSpeed = -1f;
         if (grounded && input.Jump && !input.Crouch) verticalSpeed = jumpSpeed;
         verticalSpeed -= gravity * dt;
-        PlayerGround.Move(this, (horizontal + Vector3.UnitY * verticalSpeed) * dt);
+        PlayerGround.Move(this, (horizontal + Vector3.Up * verticalSpeed) * dt);
     }
 
     private void Head(float dt)
