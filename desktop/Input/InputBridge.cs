@@ -15,6 +15,7 @@ internal sealed class InputBridge
     private bool locked;
     private bool skipDelta;
     private bool? visible;
+    private Vector2 lastPointer = new(float.NaN);
 
     public void Feed(InputSystem input)
     {
@@ -39,7 +40,13 @@ internal sealed class InputBridge
             if (skipDelta) skipDelta = false;
             else if (delta != Vector2.Zero) raw.AddMouseDelta(delta);
         }
-        else raw.MovePointer(Raylib.GetMousePosition());
+        else
+        {
+            // Only real movement: a scripted pointer keeps its place until the mouse itself moves.
+            var at = Raylib.GetMousePosition();
+            if (at != lastPointer) raw.MovePointer(at);
+            lastPointer = at;
+        }
 
         if (!Raylib.IsWindowFocused() && held.Count > 0)
         {

@@ -239,6 +239,8 @@ internal sealed class InterfaceDrawer : IDisposable
         return new Color(r, g, b, a);
     }
 
+    public void ForgetLayouts() => layouts.Clear();
+
     public void Dispose()
     {
         foreach (var t in sprites.Values)

@@ -40,9 +40,11 @@ internal sealed class FrameRenderer : IDisposable
     {
         if (!ReferenceEquals(lastScene, runtime.Scenes.Active))
         {
-            // A new scene brings new materials; the old ones' raylib copies can go.
+            // A new scene brings new materials, labels and camera targets; the old ones' raylib copies can go.
             lastScene = runtime.Scenes.Active;
             scene.ForgetMaterials();
+            ui.ForgetLayouts();
+            scene.Textures.ReleaseTargetsExcept(runtime.System<RenderWorld>().Cameras.Select(c => c.TargetTexture));
         }
         var world = runtime.System<RenderWorld>();
         var interfaces = runtime.FindSystem<InterfaceSystem>();

@@ -63,6 +63,17 @@ internal sealed unsafe class GpuTextures : IDisposable
         return gpu;
     }
 
+    /// <summary>Frees the camera targets no live camera draws into any more.</summary>
+    public void ReleaseTargetsExcept(IEnumerable<ERenderTexture?> keep)
+    {
+        var live = new HashSet<ERenderTexture>(keep.OfType<ERenderTexture>(), ReferenceEqualityComparer.Instance);
+        foreach (var rt in targets.Keys.Where(rt => !live.Contains(rt)).ToArray())
+        {
+            Raylib.UnloadRenderTexture(targets[rt]);
+            targets.Remove(rt);
+        }
+    }
+
     public void Dispose()
     {
         foreach (var e in pictures.Values) Raylib.UnloadTexture(e.Gpu);
