@@ -65,7 +65,7 @@ public static class WindowRunner
         DisplaySync.ReadMonitor(world.Graphics);
         DisplaySync.AfterFrame(world.Graphics);
         using var audio = new AudioPlayer();
-        using var renderer = new FrameRenderer(Path.Combine(AppContext.BaseDirectory, "fonts"), antiAliasing > 0);
+        using var renderer = new FrameRenderer(Path.Combine(AppContext.BaseDirectory, "fonts"));
         var input = new InputBridge();
         var inputSystem = runtime.System<InputSystem>();
         ConnectPointerRays(runtime.System<InterfaceSystem>());

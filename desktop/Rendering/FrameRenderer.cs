@@ -19,11 +19,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FontSet fonts;
     private readonly InterfaceDrawer ui;
 
-    private readonly bool multisampled;
-
-    public FrameRenderer(string fontDirectory, bool multisampled)
+    public FrameRenderer(string fontDirectory)
     {
-        this.multisampled = multisampled;
         fonts = new FontSet(fontDirectory);
         ui = new InterfaceDrawer(fonts, scene.Textures);
     }
@@ -65,9 +62,8 @@ internal sealed class FrameRenderer : IDisposable
 
         float renderScale = Math.Clamp(world.Graphics.RenderScale, 0.25f, 1f);
         var screenEffects = effects;
-        // Software GL draws faster into a texture than into the window, so the 3D view goes off-screen unless the
-        // window's multisampling is wanted (textures have none).
-        bool offscreen = !multisampled || PostPasses.NeedsPasses(screenEffects) || renderScale < 0.999f;
+        // Off-screen only when a pass or a smaller 3D view needs it: the extra copy costs, and textures have no multisampling.
+        bool offscreen = PostPasses.NeedsPasses(screenEffects) || renderScale < 0.999f;
         int vw = Math.Max(1, (int)(width * renderScale)), vh = Math.Max(1, (int)(height * renderScale));
         if (offscreen)
         {
