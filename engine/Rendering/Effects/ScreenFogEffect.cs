@@ -2,7 +2,8 @@ using Engine.Mathematics;
 
 namespace Engine.Rendering.Effects;
 
-/// <summary>Fog over the image by depth, on top of the scene fog (murky water): full colour at <see cref="Density"/> 1 per 10 world units.</summary>
+/// <summary>Fog by distance on top of the scene fog (murky water): a fraction 1 - e^(-density x distance) of its colour,
+/// also over the sky. Applied while drawing the screen cameras, not as a pass.</summary>
 public sealed class ScreenFogEffect : PostEffect
 {
     public Color Color { get; set; } = new(0.1f, 0.3f, 0.35f);
