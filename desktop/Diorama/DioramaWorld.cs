@@ -12,6 +12,7 @@ namespace Desktop;
 internal static class DioramaWorld
 {
     private const float Size = 240f;
+    private const int HeldLayer = 31;
 
     public static void Create(Scene s, DioramaLook look)
     {
@@ -250,6 +251,27 @@ internal static class DioramaWorld
         orbit.Radius = 34f;
         orbit.Height = 11f;
         orbit.Angle = 235f;
+        cam.CullingMask = ~(1 << HeldLayer);
+
+        // A held lantern drawn by a second camera over the first, clearing depth only, on a layer of its own.
+        var overlay = main.CreateChild("Held Item Camera");
+        var held = overlay.Add<Camera>();
+        held.Depth = 1;
+        held.ClearMode = CameraClearMode.DepthOnly;
+        held.CullingMask = 1 << HeldLayer;
+        held.FieldOfView = 50f;
+        held.NearClip = 0.05f;
+        held.FarClip = 10f;
+        var lantern = overlay.CreateChild("Lantern");
+        lantern.Layer = HeldLayer;
+        lantern.Transform.LocalPosition = new Vector3(0.5f, -0.42f, 1.1f);
+        lantern.Transform.LocalScale = new Vector3(0.1f, 0.14f, 0.1f);
+        MeshRenderer.AddTo(lantern, PrimitiveType.Cylinder, new Material("Lantern", new Color(0.25f, 0.22f, 0.2f))).CastShadows = false;
+        var glow = lantern.CreateChild("Glow");
+        glow.Layer = HeldLayer;
+        glow.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
+        glow.Transform.LocalScale = new Vector3(1.1f, 0.7f, 1.1f);
+        MeshRenderer.AddTo(glow, PrimitiveType.Sphere, new Material("Lantern glow", new Color(1f, 0.8f, 0.45f)) { Emissive = true }).CastShadows = false;
 
         var map = new RenderTexture(256, 256, "Minimap");
         var top = s.CreateObject("Minimap Camera");
