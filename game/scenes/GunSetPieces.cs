@@ -10,16 +10,19 @@ using static Game.Scenes.SetPieceShapes;
 namespace Game.Scenes;
 
 /// <summary>
-/// The heavy gun east of the start, its barrel facing south where the spider comes from: the post with its
+/// The heavy gun south-east of the start, its barrel facing south where the spider comes from, clear of the parked train: the post with its
 /// volume and mount button, the turned gun model, the gun camera behind it, the firing with its projectile,
 /// muzzle and hit effect templates, and the arrow over the player's view that points at the spider.
 /// </summary>
 public static class GunSetPieces
 {
-    public static readonly Vector3 PostPosition = new(8, 0, -10);
+    public static readonly Vector3 PostPosition = new(10, 0, -16);
 
     /// <summary>Where projectiles leave hit effects; projectiles and muzzle effects gather there too.</summary>
     public const string ContainerName = BulletTurret.ContainerName;
+
+    /// <summary>The layer of what only the player's own view shows (the arrow); the "Player" layer, which nothing collides on here.</summary>
+    private static readonly int ViewLayer = Layers.ByName("Player");
 
     public static void Build(GameSceneParts parts)
     {
@@ -40,7 +43,7 @@ public static class GunSetPieces
         var gun = scene.CreateObject("Gun", parts.GamePlay);
         gun.Transform.Position = PostPosition + new Vector3(0, 1.6f, 0);
         Part(gun, "Breech", PrimitiveType.Cube, Olive, new Vector3(0, 0, 0.1f), new Vector3(0.6f, 0.5f, 1.2f));
-        Part(gun, "Shield", PrimitiveType.Cube, Olive, new Vector3(0, 0.2f, -0.6f), new Vector3(1.4f, 0.9f, 0.06f));
+        Part(gun, "Shield", PrimitiveType.Cube, Olive, new Vector3(0, 0.1f, -0.6f), new Vector3(1.1f, 0.5f, 0.06f));
         Part(gun, "Barrel", PrimitiveType.Cylinder, DarkMetal, new Vector3(0, 0.05f, -1.5f), new Vector3(0.18f, 1f, 0.18f), new Vector3(90, 0, 0));
         Part(gun, "Handles", PrimitiveType.Cube, DarkMetal, new Vector3(0, -0.05f, 0.8f), new Vector3(0.8f, 0.06f, 0.06f));
         var muzzle = Pivot(gun, "Muzzle", new Vector3(0, 0.05f, -2.65f), new Vector3(0, 180, 0));
@@ -53,11 +56,15 @@ public static class GunSetPieces
         flash.SetActive(false);
 
         var camera = scene.CreateObject("CameraShootel", parts.GamePlay);
-        camera.Transform.Position = PostPosition + new Vector3(0, 2.7f, 3.2f);
-        camera.Transform.EulerAngles = new Vector3(6, 180, 0);
+        // Behind the gun, turned a little west toward where the spider comes from: with the pointer at the centre
+        // the gun swings that way too.
+        camera.Transform.Position = PostPosition + new Vector3(0.63f, 3.4f, 3.55f);
+        camera.Transform.EulerAngles = new Vector3(10, 190, 0);
         var view = camera.Add<Camera>();
         view.Depth = 2;
         view.FieldOfView = 55;
+        // The player stands by the gun: what hangs in front of the player's eyes stays out of the gun's view.
+        view.CullingMask = Layers.Everything & ~(1 << ViewLayer);
         camera.SetActive(false);
 
         var controller = post.Add<GunController>();
@@ -121,8 +128,8 @@ public static class GunSetPieces
     private static void Arrow(GameSceneParts parts)
     {
         var arrow = Pivot(parts.CameraHolder, "SpiderArrow", new Vector3(0, 0.3f, 1.1f));
-        Part(arrow, "Shaft", PrimitiveType.Cube, SignalRed, Vector3.Zero, new Vector3(0.02f, 0.02f, 0.14f));
-        Part(arrow, "Tip", PrimitiveType.Sphere, SignalRed, new Vector3(0, 0, 0.08f), new Vector3(0.05f, 0.05f, 0.07f));
+        Part(arrow, "Shaft", PrimitiveType.Cube, SignalRed, Vector3.Zero, new Vector3(0.02f, 0.02f, 0.14f)).Layer = ViewLayer;
+        Part(arrow, "Tip", PrimitiveType.Sphere, SignalRed, new Vector3(0, 0, 0.08f), new Vector3(0.05f, 0.05f, 0.07f)).Layer = ViewLayer;
         var pointer = parts.Scene.CreateObject("SpiderPointer", parts.GamePlay).Add<playerController>();
         pointer.Arrow = arrow;
         pointer.Spider = parts.Enemy;

@@ -41,8 +41,8 @@ public static class SpiderSetPieces
         var face = canvas.CreateChild("Face");
         face.Transform.LocalRotation = MathX.FromEuler(0, 180, 0);
         face.Add<Canvas>().Mode = CanvasMode.WorldSpace;
-        InterfaceRect.Of(face).SizeDelta = new Vector2(800, 220);
-        var label = Widgets.Label(face, "CurrentDistance", "", 170, TextAlignment.MiddleCenter);
+        InterfaceRect.Of(face).SizeDelta = new Vector2(1800, 520);
+        var label = Widgets.Label(face, "CurrentDistance", "", 420, TextAlignment.MiddleCenter);
         label.Rect.Stretch();
         label.Color = new Color(1f, 0.85f, 0.2f);
         label.Outline = true;

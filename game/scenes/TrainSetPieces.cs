@@ -80,6 +80,8 @@ public static class TrainSetPieces
         engine.Rect.PlaceTopLeft(12, 38, 110, 20);
         var lights = Widgets.Toggle(g, "LightsToggle", "Lights", isOn: false);
         lights.Rect.PlaceTopLeft(136, 38, 110, 20);
+        foreach (var toggle in new[] { engine, lights })
+            toggle.SceneObject.Transform.Find("Label")!.SceneObject.Get<Label>()!.Color = Color.White;
         var throttle = SliderRow(g, "Throttle", 72, 0.5f);
         var brake = SliderRow(g, "Brake", 112, 1f);
         g.SetActive(false);
