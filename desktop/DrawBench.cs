@@ -12,7 +12,8 @@ namespace Desktop;
 /// <summary>
 /// Measures our renderer against raylib used directly on the same draw list: the scene's enabled renderers, one
 /// DrawMesh each with the same lit shader, camera, light and fog, no culling, merging or instancing, and the same
-/// interface on top. Shadows and post effects are switched off for both, so the two differ in how the list is drawn.
+/// interface on top. Shadows, post effects and all cameras but the main one are switched off for both, so the two
+/// differ in how the list is drawn.
 /// </summary>
 internal static class DrawBench
 {
@@ -23,6 +24,10 @@ internal static class DrawBench
         foreach (var light in world.Lights) light.Shadows = LightShadows.None;
         foreach (var v in world.Volumes.ToArray()) v.Enabled = false;
         foreach (var v in world.PostProcessVolumes.ToArray()) v.Enabled = false;
+        // The plain frame draws the main camera alone, so ours does too.
+        var main = Engine.Rendering.Camera.Main ?? world.Cameras.FirstOrDefault(c => c.TargetTexture is null);
+        foreach (var cam in world.Cameras.ToArray())
+            if (cam != main) cam.Enabled = false;
 
         double ours = Measure(frames, () => renderer.Draw(runtime, 0f));
         int calls = renderer.DrawCalls;
