@@ -43,9 +43,9 @@ public static class IntroSetPieces
         container.UI = animator;
 
         var skip = Widgets.Button(canvas, "SkipButton", "Skip", container.SkipThis);
-        // Top left, on the intro's top bar: the top right belongs to the round's pause button.
-        skip.Rect.AnchorMin = skip.Rect.AnchorMax = skip.Rect.Pivot = new Vector2(0, 1);
-        skip.Rect.AnchoredPosition = new Vector2(24, -15);
+        // Top right, on the intro's top bar (the round's pause button sits top left).
+        skip.Rect.AnchorMin = skip.Rect.AnchorMax = skip.Rect.Pivot = new Vector2(1, 1);
+        skip.Rect.AnchoredPosition = new Vector2(-24, -15);
         skip.Rect.SizeDelta = new Vector2(120, 40);
     }
 }
