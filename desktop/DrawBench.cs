@@ -29,32 +29,48 @@ internal static class DrawBench
         foreach (var cam in world.Cameras.ToArray())
             if (cam != main) cam.Enabled = false;
 
-        double ours = Measure(frames, () => renderer.Draw(runtime, 0f));
-        int calls = renderer.DrawCalls;
         using var raw = new RawDrawer();
-        double direct = Measure(frames, () =>
+        Action oursFrame = () => renderer.Draw(runtime, 0f);
+        Action rawFrame = () =>
         {
             raw.Draw(world);
             renderer.DrawInterface(runtime);
-        });
+        };
+        Frames(30, oursFrame, null);
+        Frames(30, rawFrame, null);
+        // Short alternating rounds, so a busy machine slows both sides alike.
+        var oursTimes = new List<double>();
+        var rawTimes = new List<double>();
+        int round = Math.Max(10, frames / 10);
+        for (int done = 0; done < frames; done += round)
+        {
+            Frames(round, oursFrame, oursTimes);
+            Frames(round, rawFrame, rawTimes);
+        }
+        double ours = Median(oursTimes), direct = Median(rawTimes);
+        int calls = renderer.DrawCalls;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Draw bench, {world.Renderers.Count} renderers: ours {ours:0.00} ms a frame ({calls} draw calls), raylib directly {direct:0.00} ms ({raw.DrawCalls} draw calls); ratio {ours / direct:0.00}"));
     }
 
-    /// <summary>Median time of a drawn and presented frame, after a warm-up.</summary>
-    private static double Measure(int frames, Action draw)
+    /// <summary>Draws and presents frames, noting each one's time when asked.</summary>
+    private static void Frames(int count, Action draw, List<double>? times)
     {
-        var times = new List<double>();
-        for (int i = 0; i < frames + 30; i++)
+        for (int i = 0; i < count; i++)
         {
             long start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             draw();
             Raylib.EndDrawing();
-            if (i >= 30) times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            times?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-        times.Sort();
-        return times[times.Count / 2];
+    }
+
+    private static double Median(List<double> times)
+    {
+        var sorted = times.ToArray();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
     }
 
     /// <summary>The plain way: every renderer drawn on its own with raylib's camera mode.</summary>
