@@ -97,7 +97,7 @@ internal static class DrawBench
             var c = sun is null ? Engine.Mathematics.Color.Black : sun.Color * sun.Intensity;
             shader.SetFrame(new FrameLighting
             {
-                LightDirection = Handedness.ToRl(sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.Transform.Forward)),
+                LightDirection = Handedness.ToRl(sun is null ? -new Vector3(0, 1, 0) : Vector3.Normalize(sun.Transform.Forward)),
                 LightColor = new Vector3(c.R, c.G, c.B),
                 Ambient = new Vector3(s.AmbientColor.R, s.AmbientColor.G, s.AmbientColor.B),
                 ViewPosition = Handedness.ToRl(t.Position),

@@ -1,3 +1,4 @@
+using Engine.Mathematics;
 using System.Numerics;
 using Engine.Core;
 using Engine.Timing;
@@ -18,7 +19,7 @@ internal sealed class Walker : Behaviour
         float k = 0.5f - 0.5f * MathF.Cos(t * MathF.PI);
         Transform.Position = Vector3.Lerp(From, To, k);
         var dir = To - From;
-        Transform.Rotation = Engine.Mathematics.MathX.LookRotation(MathF.Sin(t * MathF.PI) >= 0 ? dir : -dir, Vector3.UnitY);
+        Transform.Rotation = Engine.Mathematics.MathX.LookRotation(MathF.Sin(t * MathF.PI) >= 0 ? dir : -dir, Vector3.Up);
         int i = 0;
         foreach (var child in Transform.Children)
         {

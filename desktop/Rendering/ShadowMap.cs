@@ -42,7 +42,7 @@ internal sealed class ShadowMap : IDisposable
     public void Aim(Vector3 focus, Vector3 lightTravel, float extent)
     {
         var dir = Vector3.Normalize(lightTravel);
-        var up = MathF.Abs(dir.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
+        var up = MathF.Abs(dir.Y) > 0.95f ? Vector3.UnitZ : new Vector3(0, 1, 0);
         float texel = extent * 2f / Size;
         var view = Raymath.MatrixLookAt(focus - dir * extent * 2f, focus, up);
         // Snap the focus to the texel grid in light space.

@@ -90,10 +90,10 @@ public sealed class Transform : Component
     public Vector3 Forward
     {
         get => Vector3.Transform(Vector3.UnitZ, Rotation);
-        set => Rotation = MathX.LookRotation(value, Vector3.UnitY);
+        set => Rotation = MathX.LookRotation(value, Vector3.Up);
     }
 
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.Up, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
@@ -116,7 +116,7 @@ public sealed class Transform : Component
         else Rotation = Quaternion.Concatenate(Rotation, rotation);
     }
 
-    public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);
+    public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.Up);
 
     public void LookAt(Vector3 worldPoint, Vector3 worldUp)
     {

@@ -1,3 +1,4 @@
+using Engine.Mathematics;
 using System.Numerics;
 
 namespace Engine.Rendering;
@@ -55,8 +56,8 @@ public static class Primitives
             case PrimitiveType.Sphere: Rounded(b, 0.5f, 0f, segments, rings); break;
             case PrimitiveType.Capsule: Rounded(b, 0.5f, 0.5f, segments, rings); break;
             case PrimitiveType.Cylinder: Cylinder(b, segments); break;
-            case PrimitiveType.Plane: Face(b, Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, 10f, 0f); break;
-            case PrimitiveType.Quad: Face(b, -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, 1f, 0f); break;
+            case PrimitiveType.Plane: Face(b, Vector3.Up, Vector3.UnitX, Vector3.UnitZ, 10f, 0f); break;
+            case PrimitiveType.Quad: Face(b, -Vector3.UnitZ, Vector3.UnitX, Vector3.Up, 1f, 0f); break;
         }
         b.OrientToNormals();
         return b.ToMesh(type.ToString());
@@ -64,12 +65,12 @@ public static class Primitives
 
     private static void Cube(MeshBuilder b)
     {
-        Face(b, Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, 1f, 0.5f);
-        Face(b, -Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY, 1f, 0.5f);
-        Face(b, Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, 1f, 0.5f);
-        Face(b, -Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ, 1f, 0.5f);
-        Face(b, Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY, 1f, 0.5f);
-        Face(b, -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, 1f, 0.5f);
+        Face(b, Vector3.UnitX, Vector3.UnitZ, Vector3.Up, 1f, 0.5f);
+        Face(b, -Vector3.UnitX, -Vector3.UnitZ, Vector3.Up, 1f, 0.5f);
+        Face(b, Vector3.Up, Vector3.UnitX, Vector3.UnitZ, 1f, 0.5f);
+        Face(b, -Vector3.Up, Vector3.UnitX, -Vector3.UnitZ, 1f, 0.5f);
+        Face(b, Vector3.UnitZ, -Vector3.UnitX, Vector3.Up, 1f, 0.5f);
+        Face(b, -Vector3.UnitZ, Vector3.UnitX, Vector3.Up, 1f, 0.5f);
     }
 
     /// <summary>A square of side <paramref name="size"/> facing <paramref name="normal"/>, <paramref name="offset"/> out from the origin.</summary>

@@ -1,3 +1,4 @@
+using Engine.Mathematics;
 using System.Numerics;
 using Engine.Rendering;
 
@@ -45,7 +46,7 @@ public class MeshTests
     [Fact]
     public void The_plane_faces_up_and_the_quad_faces_back_towards_a_camera_looking_forward()
     {
-        Assert.All(Primitives.Get(PrimitiveType.Plane).Normals, n => Assert.Equal(Vector3.UnitY, n));
+        Assert.All(Primitives.Get(PrimitiveType.Plane).Normals, n => Assert.Equal(Vector3.Up, n));
         var quad = Primitives.Get(PrimitiveType.Quad);
         var (a, b, c) = (quad.Vertices[quad.Triangles[0]], quad.Vertices[quad.Triangles[1]], quad.Vertices[quad.Triangles[2]]);
         Assert.True(Vector3.Cross(b - a, c - a).Z < 0);
@@ -72,14 +73,14 @@ public class MeshTests
     [InlineData(new[] { 0, 1, 3 }, "outside")]
     public void A_broken_index_list_is_refused(int[] triangles, string message)
     {
-        var e = Assert.Throws<ArgumentException>(() => new Mesh("bad", new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitY }, triangles));
+        var e = Assert.Throws<ArgumentException>(() => new Mesh("bad", new[] { Vector3.Zero, Vector3.UnitX, Vector3.Up }, triangles));
         Assert.Contains(message, e.Message);
     }
 
     [Fact]
     public void Missing_normals_are_computed_from_clockwise_faces()
     {
-        var mesh = new Mesh("tri", new[] { Vector3.Zero, Vector3.UnitY, Vector3.UnitX }, new[] { 0, 1, 2 });
+        var mesh = new Mesh("tri", new[] { Vector3.Zero, Vector3.Up, Vector3.UnitX }, new[] { 0, 1, 2 });
         Assert.All(mesh.Normals, n => Assert.Equal(-Vector3.UnitZ, n));
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Mathematics;
 using System.Numerics;
 using Engine.Core;
 using Engine.Scenes;
@@ -175,7 +176,7 @@ public class TemplateTests
         });
         var template = Template.Create("Shell");
         template.Root.Transform.LocalPosition = new Vector3(0, 1, 0);
-        var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        var turned = Quaternion.CreateFromAxisAngle(Vector3.Up, MathF.PI / 2);
 
         var loose = Template.Spawn(template);
         Assert.Equal(new Vector3(0, 1, 0), loose.Transform.Position);

@@ -95,7 +95,7 @@ public class ManagerTrainTests
         using var cab = new Cab();
         cab.Look(Vector3.UnitZ);
         cab.Frames(2);
-        cab.Look(Vector3.UnitY);
+        cab.Look(Vector3.Up);
         cab.Frames(10);
         Assert.True(cab.Train.TriggerEngine);
         Assert.False(cab.Train.TriggerDirection);
