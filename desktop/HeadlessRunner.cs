@@ -16,7 +16,7 @@ public static class HeadlessRunner
             Console.Error.WriteLine(error);
             return 2;
         }
-        using var runtime = new Runtime(new RuntimeOptions { BuildList = build, DataDirectory = options.DataDirectory });
+        using var runtime = new Runtime(new RuntimeOptions { BuildList = build, DataDirectory = options.DataDirectory, ConfigDirectory = options.ConfigDirectory });
         script?.Attach(runtime);
         runtime.Start(StartScene(options.Scene, build));
         var wall = Stopwatch.StartNew();

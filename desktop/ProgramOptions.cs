@@ -9,6 +9,10 @@ public sealed class ProgramOptions
     public int? Frames { get; set; }
     public int Scene { get; set; }
     public string? DataDirectory { get; set; }
+
+    /// <summary>Settings live in the config directory, except that a data directory given on the command line
+    /// holds them too (in "config"), so one directory is a whole, separate profile for tests and tools.</summary>
+    public string? ConfigDirectory => DataDirectory is null ? null : Path.Combine(DataDirectory, "config");
     public float? FixedFrameTime { get; set; }
     public string? InputScript { get; set; }
     public string? ScreenshotPath { get; set; }

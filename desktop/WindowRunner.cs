@@ -30,7 +30,7 @@ public static class WindowRunner
             return 2;
         }
 
-        using var runtime = new Runtime(new RuntimeOptions { BuildList = build, DataDirectory = options.DataDirectory });
+        using var runtime = new Runtime(new RuntimeOptions { BuildList = build, DataDirectory = options.DataDirectory, ConfigDirectory = options.ConfigDirectory });
         script?.Attach(runtime);
         var settings = WindowSettings.Load(runtime.Paths.ConfigDirectory);
         var world = runtime.System<RenderWorld>();
