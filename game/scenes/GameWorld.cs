@@ -56,9 +56,39 @@ internal static class GameWorld
         {
             float angle = i * MathF.Tau / 36;
             float radius = 38 + (i * 7 % 5) * 2.5f;
-            SceneProps.Tree(root, new Vector3(MathF.Cos(angle) * radius, 0, MathF.Sin(angle) * radius), 6 + i % 4);
+            SceneProps.Tree(root, ClearOfTrack(new Vector3(MathF.Cos(angle) * radius, 0, MathF.Sin(angle) * radius)), 6 + i % 4);
         }
         for (int i = 0; i < 10; i++)
-            SceneProps.Tree(root, new Vector3(-24 + (i * 13 % 17), 0, 24 + (i * 5 % 9)), 5 + i % 3);
+            SceneProps.Tree(root, ClearOfTrack(new Vector3(-24 + (i * 13 % 17), 0, 24 + (i * 5 % 9))), 5 + i % 3);
+    }
+
+    /// <summary>Room a tree's crown needs beside the rails so the train passes it.</summary>
+    public const float TrackClearance = 5.5f;
+
+    /// <summary>
+    /// <paramref name="foot"/>, or the first point outward from the clearing's middle that keeps
+    /// <see cref="TrackClearance"/> from the railway loop: the ring of trees and the loop cross, and a
+    /// tree standing on the rails would stop the train.
+    /// </summary>
+    internal static Vector3 ClearOfTrack(Vector3 foot)
+    {
+        var outward = new Vector3(foot.X, 0, foot.Z);
+        outward = outward.LengthSquared() < 1e-6f ? Vector3.UnitX : Vector3.Normalize(outward);
+        for (int step = 0; step < 40 && DistanceToTrack(foot) < TrackClearance; step++) foot += outward;
+        return foot;
+    }
+
+    /// <summary>Ground distance from <paramref name="point"/> to the loop's centre line, sampled finely enough for placing scenery.</summary>
+    internal static float DistanceToTrack(Vector3 point)
+    {
+        const int samples = 720;
+        float best = float.MaxValue;
+        for (int i = 0; i < samples; i++)
+        {
+            float a = i * MathF.Tau / samples;
+            var onLoop = TrainSetPieces.LoopCentre + new Vector3(TrainSetPieces.LoopHalfWidth * MathF.Cos(a), 0, TrainSetPieces.LoopHalfDepth * MathF.Sin(a));
+            best = MathF.Min(best, Vector2.Distance(new Vector2(point.X, point.Z), new Vector2(onLoop.X, onLoop.Z)));
+        }
+        return best;
     }
 }
