@@ -25,19 +25,19 @@ internal static class GameInterface
 
         var gamePanel = Widgets.Group(root, "GamePanel", 1280, 720);
         gamePanel.Stretch();
-        var pause = SceneUi.Button(gamePanel.SceneObject, "Pause", "II", session.PauseBtn, 16, 16, 60, 48);
-        SceneUi.Text(gamePanel.SceneObject, "Pause Hint", "Esc", 14, 84, 26, 54, 28, TextAlignment.MiddleLeft, SceneUi.DimTextColor);
+        // The key sits on the button itself: a loose label beside it read as a stray word over the scene.
+        var pause = SceneUi.Button(gamePanel.SceneObject, "Pause", "II  Esc", session.PauseBtn, 16, 16, 104, 48);
 
         var pausePanel = SceneUi.Cover(root, "PausePanel", new Color(0.02f, 0.02f, 0.04f, 0.7f)).SceneObject;
-        var box = SceneUi.Panel(pausePanel, "Pause Box", 440, 170, 400, 380).SceneObject;
+        var box = SceneUi.Panel(pausePanel, "Pause Box", 440, 110, 400, 500).SceneObject;
         SceneUi.Text(box, "Heading", "Paused", 36, 0, 20, 400, 50, TextAlignment.MiddleCenter);
         var resume = SceneUi.Button(box, "Resume", "Resume", session.PauseBtn, 80, 100, accent: true);
-        var help = SceneUi.Text(box, "Controls", "WASD move   Shift run   C crouch\nSpace jump   Mouse look", 16, 20, 290, 360, 60, TextAlignment.MiddleCenter, SceneUi.DimTextColor);
-        help.SceneObject.SetActive(false);
-        SceneUi.Button(box, "Settings", "Settings", () =>
+        // The controls show as soon as the game pauses: a player looking for the keys should not have to find a button first.
+        var help = ControlsList(box, 290);
+        SceneUi.Button(box, "Settings", "Controls", () =>
         {
             session.shezhibtn();
-            help.SceneObject.SetActive(!help.SceneObject.ActiveSelf);
+            help.SetActive(!help.ActiveSelf);
         }, 80, 160);
         SceneUi.Button(box, "Menu", "Main menu", session.fanhuibtn, 80, 220);
         pausePanel.SetActive(false);
@@ -56,6 +56,29 @@ internal static class GameInterface
         cursor.GamePanel = gamePanel.SceneObject;
         cursor.MainInterface = parts.MainInterface;
     }
+
+    /// <summary>The keys of the game scene, as the pause panel lists them.</summary>
+    private static readonly (string Keys, string Action)[] Controls =
+    {
+        ("WASD / arrows", "move"), ("Mouse", "look"), ("Shift", "run"), ("C / Ctrl", "crouch"), ("Space", "jump"),
+        ("E", "press the button shown (lever, gun)"), ("O", "heavy gun: fire on / off"), ("L", "heavy gun: muzzle flash"),
+        ("Esc", "pause / resume"),
+    };
+
+    private static SceneObject ControlsList(SceneObject box, float top)
+    {
+        var rect = Widgets.Group(box, "Controls", 400, 20 * Controls.Length);
+        rect.PlaceTopLeft(0, top, 400, 20 * Controls.Length);
+        var list = rect.SceneObject;
+        for (int i = 0; i < Controls.Length; i++)
+        {
+            SceneUi.Text(list, "Keys", Controls[i].Keys, 15, 20, i * 20, 130, 20, TextAlignment.MiddleRight);
+            SceneUi.Text(list, "Action", Controls[i].Action, 15, 166, i * 20, 220, 20, TextAlignment.MiddleLeft, SceneUi.DimTextColor);
+        }
+        return list;
+    }
+
+    private const string RoundStartHint = "Esc pause    E use    O fire the gun    Shift run    Space jump";
 
     private static SceneObject MainInterface(SceneObject root, GameSceneParts parts)
     {
@@ -89,6 +112,11 @@ internal static class GameInterface
 
         var dot = SceneUi.Panel(hud, "Crosshair", 637, 357, 6, 6, new Color(1, 1, 1, 0.8f));
         dot.RaycastTarget = false;
+
+        var hint = SceneUi.Panel(hud, "Keys Hint", 340, 656, 600, 40, new Color(0.03f, 0.03f, 0.05f, 0.7f));
+        hint.RaycastTarget = false;
+        SceneUi.Text(hint.SceneObject, "Keys", RoundStartHint, 17, 0, 0, 600, 40, TextAlignment.MiddleCenter);
+        hint.SceneObject.Add<FadingHint>();
         return hud;
     }
 
