@@ -42,7 +42,7 @@ internal static class GameInterface
         SceneUi.Button(box, "Menu", "Main menu", session.fanhuibtn, 80, 220);
         pausePanel.SetActive(false);
 
-        parts.GameOver = GameOver(root, parts);
+        parts.GameOver = GameOver(root, parts, gamePanel.SceneObject);
 
         session.GamePanel = gamePanel.SceneObject;
         session.PausePanel = pausePanel;
@@ -120,15 +120,17 @@ internal static class GameInterface
         return hud;
     }
 
-    private static SceneObject GameOver(SceneObject root, GameSceneParts parts)
+    private static SceneObject GameOver(SceneObject root, GameSceneParts parts, SceneObject gamePanel)
     {
         var screen = SceneUi.Cover(root, "UIGameOver", new Color(0.12f, 0.01f, 0.01f, 0.78f)).SceneObject;
-        SceneUi.Text(screen, "Heading", "GAME OVER", 72, 0, 170, 1280, 100, TextAlignment.MiddleCenter, new Color(0.95f, 0.3f, 0.2f));
-        SceneUi.Text(screen, "Message", "The forest took you. Watch a short video to stand up again, or go back to the menu.", 20, 0, 280, 1280, 40,
-            TextAlignment.MiddleCenter, SceneUi.DimTextColor);
+        // Hidden before the screen's own behaviour comes, so that it wakes only when the round ends.
+        screen.SetActive(false);
+        var reason = screen.Add<GameOverScreen>();
+        reason.Heading = SceneUi.Text(screen, "Heading", GameOverScreen.DefeatHeading, 72, 0, 170, 1280, 100, TextAlignment.MiddleCenter, new Color(0.95f, 0.3f, 0.2f));
+        reason.Message = SceneUi.Text(screen, "Message", GameOverScreen.DefeatText, 20, 0, 280, 1280, 40, TextAlignment.MiddleCenter, SceneUi.DimTextColor);
+        reason.GamePanel = gamePanel;
         SceneUi.Button(screen, "Respawn", "Respawn (video)", parts.Session.Respawn, 380, 380, 250, 52, accent: true);
         SceneUi.Button(screen, "Return", "Main menu", parts.Session.fanhuibtn, 650, 380, 250, 52);
-        screen.SetActive(false);
         return screen;
     }
 }

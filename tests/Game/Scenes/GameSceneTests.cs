@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Engine.Interface;
 using Engine.Scenes;
 using Engine.Storage;
 using Game.Platform.Host;
@@ -59,5 +60,21 @@ public class GameSceneTests : GameBuildRig
         Assert.False(PlayerVitals.isPlayerDead);
         Assert.NotNull(Find.ByName("IntroGamePlay"));
         Assert.Equal(0, StoredSettings.GetInt("shibai"));
+    }
+
+    [Theory]
+    [InlineData(true, GameOverScreen.DefeatHeading)]
+    [InlineData(false, GameOverScreen.TimeUpHeading)]
+    public void The_game_over_screen_says_why_the_round_ended_and_stops_the_player(bool defeated, string heading)
+    {
+        Host.RunFor(GameManager.IntroSeconds + 0.1f, 0.05f);
+        Assert.True(PlayerMotor.canMove);
+        if (defeated) Find.First<PlayerVitals>()!.health = 0;
+        else Find.First<Timer>()!.timeRemaining = 0.01f;
+        Host.Frames(3, 0.05f);
+        Assert.NotNull(Find.ByName("UIGameOver"));
+        Assert.Equal(heading, Find.ByName("UIGameOver")!.Transform.Find("Heading")!.SceneObject.Get<Label>()!.Text);
+        Assert.Null(Find.ByName("GamePanel"));
+        Assert.False(PlayerMotor.canMove);
     }
 }

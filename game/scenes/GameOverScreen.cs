@@ -1,0 +1,30 @@
+using Engine.Core;
+using Engine.Interface;
+using Game.Platform.Player;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The game-over screen comes up for two reasons, a defeat or the countdown running out; it tells the player
+/// which, and puts the round's controls away (the pause button, walking) while it shows.
+/// </summary>
+public sealed class GameOverScreen : Behaviour
+{
+    public const string DefeatHeading = "GAME OVER";
+    public const string DefeatText = "The forest took you. Watch a short video to stand up again, or go back to the menu.";
+    public const string TimeUpHeading = "TIME IS UP";
+    public const string TimeUpText = "The clock ran out before the train came. Watch a short video to try again, or go back to the menu.";
+
+    public Label? Heading;
+    public Label? Message;
+    public SceneObject? GamePanel;
+
+    protected override void OnEnabled()
+    {
+        bool defeated = PlayerVitals.isPlayerDead;
+        if (Heading) Heading!.Text = defeated ? DefeatHeading : TimeUpHeading;
+        if (Message) Message!.Text = defeated ? DefeatText : TimeUpText;
+        if (GamePanel) GamePanel!.SetActive(false);
+        PlayerMotor.canMove = false;
+    }
+}
