@@ -50,7 +50,6 @@ internal static class GameInterface
         var keys = root.Add<PauseKey>();
         keys.PauseButton = pause;
         keys.ResumeButton = resume;
-        keys.MainInterface = parts.MainInterface;
         var cursor = root.Add<GameCursor>();
         cursor.GamePlay = parts.GamePlay;
         cursor.GamePanel = gamePanel.SceneObject;

@@ -1,21 +1,23 @@
 using Engine.Core;
 using Engine.Input;
 using Engine.Interface;
+using Game.Platform.Host;
 
 namespace Game.Scenes;
 
-/// <summary>Escape presses the pause button (or the resume button while paused), so the key and the buttons take one path.</summary>
+/// <summary>
+/// Escape presses the pause button (or the resume button while paused), so the key and the buttons take one
+/// path: it works whenever one of them can be clicked, the intro included, and never while a host card takes the key.
+/// Once the round is over neither is showing and the key does nothing.
+/// </summary>
 public sealed class PauseKey : Behaviour
 {
     public Button? PauseButton;
     public Button? ResumeButton;
 
-    /// <summary>While it is hidden (the round is over) the key does nothing.</summary>
-    public SceneObject? MainInterface;
-
     protected override void OnUpdate()
     {
-        if (!Input.GetKeyDown(Key.Escape) || MainInterface == null || !MainInterface!.ActiveInHierarchy) return;
+        if (!Input.GetKeyDown(Key.Escape) || HostOverlay.HoldsEscape) return;
         if (PauseButton != null && PauseButton!.IsInteractive) PauseButton.Press();
         else if (ResumeButton != null && ResumeButton!.IsInteractive) ResumeButton.Press();
     }

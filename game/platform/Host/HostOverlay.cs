@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.Interface;
 using Engine.Mathematics;
 using Engine.Timing;
@@ -28,7 +29,20 @@ public sealed class HostOverlay : Behaviour
     public DesktopHostActivity? Activity { get; private set; }
 
     /// <summary>True while a card is on screen (the game frees the cursor for it).</summary>
-    public static bool CardShown => current != null && current!.Activity?.Card is not null;
+    public static bool CardShown => Live != null && Live.Activity?.Card is not null;
+
+    /// <summary>
+    /// True while a card is on screen or Escape closed one this frame: the game's own Escape (pause) keeps
+    /// off the key then, so one press does one thing.
+    /// </summary>
+    public static bool HoldsEscape => CardShown || (Live != null && Live.escapeFrame == Time.FrameCount);
+
+    /// <summary>The overlay of the running engine; one left by an engine that has stopped (tests run several) does not count.</summary>
+    private static HostOverlay? Live =>
+        current != null && Runtime.Current is { } runtime && current!.SceneObject.Scene == runtime.Scenes.Kept ? current : null;
+
+    private int escapeFrame = -1;
+    private HostCard? cardSeen;
 
     /// <summary>Makes sure an overlay of the running engine shows <paramref name="activity"/>'s cards.</summary>
     public static void EnsureFor(DesktopHostActivity activity)
@@ -74,6 +88,14 @@ public sealed class HostOverlay : Behaviour
     {
         if (Activity is null) return;
         Activity.Advance(Time.UnscaledDeltaTime);
+        // Escape works the card's close (skip) button, as on any desktop dialog; only for a card that was up
+        // before this frame, since the press that pauses the game opens one in the same frame.
+        if (Activity.Card is not null && Activity.Card == cardSeen && Input.GetKeyDown(Key.Escape))
+        {
+            escapeFrame = Time.FrameCount;
+            Activity.CloseCard();
+        }
+        cardSeen = Activity.Card;
         Show();
     }
 

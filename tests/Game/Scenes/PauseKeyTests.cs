@@ -1,0 +1,58 @@
+using Engine.Hosting;
+using Engine.Input;
+using Game.Platform.Host;
+using Game.Scenes;
+
+namespace Tests.Game.Scenes;
+
+/// <summary>Escape in the game scene with the desktop host's cards: one press, one thing.</summary>
+public sealed class PauseKeyTests : IDisposable
+{
+    private readonly DesktopHostActivity activity = new();
+    private readonly HeadlessHost host;
+
+    public PauseKeyTests()
+    {
+        HostClasses.SetActivity(activity);
+        host = new HeadlessHost(GameBuild.Scenes);
+        host.Start(GameBuild.GameScene);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        HostClasses.SetActivity(null);
+    }
+
+    private void Escape()
+    {
+        host.Runtime.System<InputSystem>().Raw.Tap(Key.Escape);
+        host.Frames(2, 0.05f);
+    }
+
+    [Fact]
+    public void Escape_closes_the_advert_that_pausing_opened_before_it_resumes()
+    {
+        host.RunFor(GameManager.IntroSeconds + 0.2f, 0.05f);
+
+        Escape();
+        Assert.Equal(0f, host.Runtime.Clock.TimeScale);
+        Assert.Equal(HostCardKind.Advert, activity.Card!.Kind);
+
+        Escape();
+        Assert.Null(activity.Card);
+        Assert.Equal(0f, host.Runtime.Clock.TimeScale);
+
+        Escape();
+        Assert.Equal(1f, host.Runtime.Clock.TimeScale);
+        Assert.NotNull(activity.Card);
+    }
+
+    [Fact]
+    public void Escape_pauses_the_intro_too()
+    {
+        host.RunFor(2f, 0.05f);
+        Escape();
+        Assert.Equal(0f, host.Runtime.Clock.TimeScale);
+    }
+}
