@@ -119,18 +119,26 @@ public sealed class CharacterBody : Collider
 
         if (vertical > 0) pos = Slide(pos, new Vector3(0, vertical, 0), ref sides, walls: false);
 
-        float lifted = 0;
-        if (wasGrounded && stepOffset > 0 && horizontal.LengthSquared() > 1e-10f)
+        if (horizontal.LengthSquared() > 1e-10f)
         {
-            var before = pos;
-            var probeSides = CollisionSides.None;
-            pos = Slide(pos, new Vector3(0, stepOffset, 0), ref probeSides, walls: false);
-            lifted = pos.Y - before.Y;
+            var flatSides = CollisionSides.None;
+            var flat = Slide(pos, horizontal, ref flatSides, walls: true);
+            var stepSides = CollisionSides.None;
+            if (wasGrounded && vertical <= 0 && Progress(pos, flat, horizontal) < 0.999f
+                && TryStep(pos, horizontal, ref stepSides, out var stepped)
+                && Progress(pos, stepped, horizontal) > Progress(pos, flat, horizontal) + 1e-3f)
+            {
+                pos = stepped;
+                sides |= stepSides;
+            }
+            else
+            {
+                pos = flat;
+                sides |= flatSides;
+            }
         }
 
-        if (horizontal.LengthSquared() > 1e-10f) pos = Slide(pos, horizontal, ref sides, walls: true);
-
-        float down = lifted + (vertical < 0 ? -vertical : 0);
+        float down = vertical < 0 ? -vertical : 0;
         // A grounded character reaches a little further down so that walking down gentle slopes keeps it grounded.
         float snap = wasGrounded && vertical <= 0 ? stepOffset * 0.5f : 0;
         IsGrounded = false;
@@ -138,11 +146,11 @@ public sealed class CharacterBody : Collider
         if (Sweep(pos, new Vector3(0, -1, 0), down + snap + skin, out float dist, out var normal, out var below))
         {
             float move = MathF.Min(MathF.Max(0, dist - skin), down + snap);
-            if (IsWalkable(normal))
+            if (StandsOn(pos - new Vector3(0, move, 0), normal, below!))
             {
                 pos.Y -= move;
                 IsGrounded = true;
-                ground = below;
+                ground = Owner(below!);
                 sides |= CollisionSides.Below;
             }
             else if (down > 0) pos = Slide(pos, new Vector3(0, -down, 0), ref sides, walls: false);
@@ -187,6 +195,61 @@ public sealed class CharacterBody : Collider
         if (OwnBody is not null) OwnBody.Position = bodyPosition;
     }
 
+    /// <summary>
+    /// The usual step: up by the step offset, the same horizontal move, then down onto what is below. It counts only
+    /// when it lands on walkable ground no lower than it started, so a wall or a steep slope stays in the way and
+    /// the character never ends in the air.
+    /// </summary>
+    private bool TryStep(Vector3 pos, Vector3 horizontal, ref CollisionSides sides, out Vector3 landed)
+    {
+        landed = pos;
+        var liftSides = CollisionSides.None;
+        var up = Slide(pos, new Vector3(0, stepOffset, 0), ref liftSides, walls: false);
+        float lifted = up.Y - pos.Y;
+        if (lifted < skin) return false;
+        var ahead = Slide(up, horizontal, ref sides, walls: true);
+        if (!Sweep(ahead, new Vector3(0, -1, 0), lifted + skin, out float dist, out var normal, out var below)) return false;
+        landed = ahead - new Vector3(0, MathF.Max(0, dist - skin), 0);
+        if (!StandsOn(landed, normal, below!)) return false;
+        // Where the capsule meets what it lands on, measured from the feet it started with: a ledge above the
+        // step offset can still be touched from the lifted height and must not count.
+        var (r, half) = Dimensions();
+        float rise = landed.Y - half - normal.Y * r - (pos.Y - half - r);
+        return rise <= stepOffset + skin && landed.Y >= pos.Y - skin;
+    }
+
+    /// <summary>How much of the wanted horizontal move a candidate made (1 is all of it).</summary>
+    private static float Progress(Vector3 from, Vector3 to, Vector3 wanted)
+    {
+        float len2 = wanted.LengthSquared();
+        var moved = to - from;
+        return (moved.X * wanted.X + moved.Z * wanted.Z) / len2;
+    }
+
+    /// <summary>
+    /// Whether the capsule at <paramref name="pos"/>, touching <paramref name="proxy"/> with contact normal
+    /// <paramref name="normal"/>, stands on it. The rounded bottom meets a ledge's edge at a slant even when the face
+    /// behind the edge is level: what counts there is that face, found by a short ray just past the contact.
+    /// </summary>
+    private bool StandsOn(Vector3 pos, Vector3 normal, IDynamicTreeProxy proxy)
+    {
+        if (IsWalkable(normal)) return true;
+        if (normal.Y <= 0.05f || proxy is not IRayCastable surface) return false;
+        var (r, half) = Dimensions();
+        var contact = pos - new Vector3(0, half, 0) - normal * r;
+        var inward = Vector3.Normalize(new Vector3(-normal.X, 0, -normal.Z)) * EdgeProbeInset;
+        JVector origin = contact + inward + new Vector3(0, EdgeProbeHeight, 0);
+        JVector down = new(0, -1, 0);
+        if (!surface.RayCast(origin, down, out var n, out float lambda) || lambda > 2 * EdgeProbeHeight) return false;
+        Vector3 face = n;
+        return face.LengthSquared() > 1e-8f && IsWalkable(Vector3.Normalize(face));
+    }
+
+    private const float EdgeProbeInset = 0.01f;
+    private const float EdgeProbeHeight = 0.05f;
+
+    private static Collider Owner(IDynamicTreeProxy proxy) => ((IColliderShape)proxy).Owner;
+
     private bool IsWalkable(Vector3 normal) => normal.Y >= MathF.Cos(slopeLimit * MathF.PI / 180f) - 1e-4f;
 
     private Vector3 Slide(Vector3 pos, Vector3 delta, ref CollisionSides sides, bool walls)
@@ -219,8 +282,27 @@ public sealed class CharacterBody : Collider
         return pos;
     }
 
-    /// <summary>Sweeps the capsule; the normal faces the character.</summary>
-    private bool Sweep(Vector3 pos, Vector3 dir, float distance, out float hitDistance, out Vector3 normal, out Collider? hit)
+    /// <summary>
+    /// Sweeps the capsule; the normal faces the character. A surface it already touches while moving along or away
+    /// from it (a wall beside it when going up or down) reads as a hit at zero distance: that one is passed over and
+    /// the sweep repeated, or nothing would ever move past a wall it leans on.
+    /// </summary>
+    private bool Sweep(Vector3 pos, Vector3 dir, float distance, out float hitDistance, out Vector3 normal, out IDynamicTreeProxy? proxy)
+    {
+        try
+        {
+            for (int attempt = 0; ; attempt++)
+            {
+                if (!SweepOnce(pos, dir, distance, out hitDistance, out normal, out proxy)) return false;
+                bool grazing = hitDistance <= skin * 0.5f && Vector3.Dot(dir, normal) > -0.05f;
+                if (!grazing || attempt == SweepFilter.MaxIgnored) return true;
+                filter.Ignore(proxy!);
+            }
+        }
+        finally { filter.ClearIgnored(); }
+    }
+
+    private bool SweepOnce(Vector3 pos, Vector3 dir, float distance, out float hitDistance, out Vector3 normal, out IDynamicTreeProxy? proxy)
     {
         var (r, half) = Dimensions();
         var tree = System!.World.DynamicTree;
@@ -228,11 +310,9 @@ public sealed class CharacterBody : Collider
         JVector p = pos, d = dir;
         hitDistance = 0;
         normal = Vector3.Zero;
-        hit = null;
-        if (!tree.SweepCastCapsule(r, half, q, p, d, distance, filter.Pre, null, out var proxy, out _, out _, out var n, out float lambda))
+        if (!tree.SweepCastCapsule(r, half, q, p, d, distance, filter.Pre, null, out proxy, out _, out _, out var n, out float lambda))
             return false;
-        if (proxy is not IColliderShape s) return false;
-        hit = s.Owner;
+        if (proxy is not IColliderShape) return false;
         hitDistance = lambda;
         normal = -(Vector3)n;
         if (normal.LengthSquared() < 1e-8f)
@@ -283,17 +363,41 @@ public sealed class CharacterBody : Collider
     }
 
     /// <summary>What blocks the character: solid static and kinematic colliders on its mask, never itself.</summary>
-    private sealed class SweepFilter(CharacterBody owner)
+    private sealed class SweepFilter
     {
-        public readonly DynamicTree.SweepCastFilterPre Pre = proxy => Accept(owner, proxy);
+        public const int MaxIgnored = 4;
+        private readonly CharacterBody owner;
+        private readonly IDynamicTreeProxy?[] ignored = new IDynamicTreeProxy?[MaxIgnored];
+        private int ignoredCount;
 
-        private static bool Accept(CharacterBody owner, IDynamicTreeProxy proxy)
+        public readonly DynamicTree.SweepCastFilterPre Pre;
+
+        public SweepFilter(CharacterBody owner)
+        {
+            this.owner = owner;
+            Pre = Accept;
+        }
+
+        /// <summary>Leaves <paramref name="proxy"/> out of the sweeps until <see cref="ClearIgnored"/>.</summary>
+        public void Ignore(IDynamicTreeProxy proxy)
+        {
+            if (ignoredCount < MaxIgnored) ignored[ignoredCount++] = proxy;
+        }
+
+        public void ClearIgnored()
+        {
+            Array.Clear(ignored, 0, ignoredCount);
+            ignoredCount = 0;
+        }
+
+        private bool Accept(IDynamicTreeProxy proxy)
         {
             if (proxy is not IColliderShape s) return false;
             var c = s.Owner;
             if (ReferenceEquals(c, owner) || c.IsTrigger) return false;
             if ((owner.CollisionMask & (1 << c.Layer)) == 0) return false;
             if (owner.System is { } sys && !sys.Layers.Collide(owner.Layer, c.Layer)) return false;
+            for (int i = 0; i < ignoredCount; i++) if (ReferenceEquals(ignored[i], proxy)) return false;
             return ((RigidBodyShape)proxy).RigidBody.MotionType != MotionType.Dynamic;
         }
     }
