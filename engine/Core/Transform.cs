@@ -24,6 +24,9 @@ public sealed class Transform : Component
     /// <summary>Grows whenever this transform or one of its parents changes; lets systems notice movement cheaply.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Grows whenever any transform changes: lets a system skip looking for moves when nothing moved.</summary>
+    internal static int AnyChange { get; private set; }
+
     public Transform? Parent => parent;
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
@@ -240,6 +243,7 @@ public sealed class Transform : Component
     private void Changed()
     {
         Version++;
+        AnyChange++;
         if (worldDirty) { foreach (var c in children) c.Changed(); return; }
         worldDirty = true;
         foreach (var c in children) c.Changed();

@@ -90,6 +90,7 @@ public sealed class PhysicsSystem : EngineSystem
         c.SeenVersion = t.Version;
         c.Drive.QueriedVersion = t.Version;
         c.BuiltScale = scale;
+        synced = false;
         if (c.IsTrigger) Triggers.AddTrigger(c);
     }
 
@@ -195,6 +196,7 @@ public sealed class PhysicsSystem : EngineSystem
     protected internal override void PhysicsStep(float step)
     {
         LastStep = step;
+        synced = false;
         Triggers.FlushExits();
         PrepareBodies(step);
         PrepareColliders(step);
@@ -279,18 +281,21 @@ public sealed class PhysicsSystem : EngineSystem
                 body.Position = ((CharacterBody)c).BodyPosition();
                 continue;
             }
-            if (!c.IsMoving)
-            {
-                // First move of a static collider: from now on it is driven kinematically.
-                c.IsMoving = true;
-                c.Drive = new KinematicDrive { FromPosition = body.Position, FromRotation = body.Orientation, QueriedVersion = c.Drive.QueriedVersion };
-                body.MotionType = MotionType.Kinematic;
-                body.AffectedByGravity = false;
-                Moving.Add(c);
-            }
+            if (!c.IsMoving) BeginMoving(c);
             if (t.LossyScale != c.BuiltScale) { c.Rebuild(); continue; }
             StartDrive(body, ref c.Drive, position, orientation, t.Version, step);
         }
+    }
+
+    /// <summary>First move of a static collider: from now on it is driven kinematically, from where it stood.</summary>
+    private void BeginMoving(Collider c)
+    {
+        var body = c.OwnBody!;
+        c.IsMoving = true;
+        c.Drive = new KinematicDrive { FromPosition = body.Position, FromRotation = body.Orientation, QueriedVersion = c.Drive.QueriedVersion };
+        body.MotionType = MotionType.Kinematic;
+        body.AffectedByGravity = false;
+        Moving.Add(c);
     }
 
     private static void StartDrive(JBody body, ref KinematicDrive drive, Vector3 position, Quaternion orientation, int version, float step)
@@ -343,9 +348,19 @@ public sealed class PhysicsSystem : EngineSystem
         }
     }
 
-    /// <summary>Brings bodies whose transforms code moved since the last step to where queries expect them.</summary>
+    /// <summary><see cref="Transform.AnyChange"/> when every body last matched its transform; a step or a new collider resets it.</summary>
+    private int syncedChange = -1;
+    private bool synced;
+
+    /// <summary>
+    /// Brings bodies whose transforms code moved since the last step to where queries expect them. When no
+    /// transform anywhere changed since the last look this costs nothing; otherwise it compares versions.
+    /// </summary>
     internal void SyncForQuery()
     {
+        int change = Transform.AnyChange;
+        if (synced && change == syncedChange) return;
+        SeeFirstMoves();
         for (int i = 0; i < Moving.Count; i++)
         {
             var c = Moving[i];
@@ -373,6 +388,20 @@ public sealed class PhysicsSystem : EngineSystem
             ch.SeenVersion = ch.Transform.Version;
             if (!PoseOf(ch.Transform, out _, out _)) continue;
             ch.OwnBody!.Position = ch.BodyPosition();
+        }
+        syncedChange = change;
+        synced = true;
+    }
+
+    /// <summary>Static colliders moved by code since the last step start being driven now, so queries see them moved.</summary>
+    private void SeeFirstMoves()
+    {
+        for (int i = 0; i < Standalone.Count; i++)
+        {
+            var c = Standalone[i];
+            if (c.IsMoving || c.SelfMoved || c.Transform.Version == c.SeenVersion) continue;
+            if (!PoseOf(c.Transform, out _, out _)) continue;
+            BeginMoving(c);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 using PhysicsQueries = Engine.Physics.Physics;
 
 namespace Tests.Physics;
@@ -102,6 +103,31 @@ public class RayCastTests
         box.Transform.Position = new Vector3(0, 0, 30);
         Assert.False(PhysicsQueries.RayCast(new Vector3(10, 0, 10), -Vector3.UnitX, 10f));
         Assert.True(PhysicsQueries.RayCast(new Vector3(10, 0, 30), -Vector3.UnitX, 10f));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_collider_that_never_moved_is_seen_at_its_new_place_at_once(bool byParent)
+    {
+        using var w = new PhysicsScene();
+        var holder = w.Scene.CreateObject("holder");
+        var crate = holder.CreateChild("crate");
+        crate.Transform.LocalPosition = new Vector3(0, 0, 10);
+        var box = crate.Add<BoxCollider>();
+        w.Steps(2);
+        var moved = byParent ? holder.Transform : box.Transform;
+        moved.Position = byParent ? new Vector3(20, 0, 0) : new Vector3(20, 0, 10);
+        Assert.False(PhysicsQueries.RayCast(new Vector3(0, 0, 0), Vector3.UnitZ, 20f));
+        Assert.True(PhysicsQueries.RayCast(new Vector3(20, 0, 0), Vector3.UnitZ, out var hit, 20f));
+        Assert.Same(box, hit.Collider);
+        Assert.Equal(9.5f, hit.Distance, 3);
+        Assert.Contains(box, PhysicsQueries.OverlapSphere(new Vector3(20, 0, 10), 0.2f));
+        Assert.Empty(PhysicsQueries.OverlapSphere(new Vector3(0, 0, 10), 0.2f));
+        // The next step keeps it there (driven from where it was, so it pushes what lay in its way).
+        w.Steps(1);
+        Assert.True(PhysicsQueries.RayCast(new Vector3(20, 0, 0), Vector3.UnitZ, 20f));
+        Assert.False(PhysicsQueries.RayCast(new Vector3(0, 0, 0), Vector3.UnitZ, 20f));
     }
 
     [Fact]
