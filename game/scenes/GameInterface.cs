@@ -29,7 +29,7 @@ internal static class GameInterface
         var pause = SceneUi.Button(gamePanel.SceneObject, "Pause", "II  Esc", session.PauseBtn, 16, 16, 104, 48);
 
         var pausePanel = SceneUi.Cover(root, "PausePanel", new Color(0.02f, 0.02f, 0.04f, 0.7f)).SceneObject;
-        var box = SceneUi.Panel(pausePanel, "Pause Box", 440, 110, 400, 500).SceneObject;
+        var box = SceneUi.Anchor(SceneUi.Panel(pausePanel, "Pause Box", 440, 110, 400, 500), 0.5f, 0.5f).SceneObject;
         SceneUi.Text(box, "Heading", "Paused", 36, 0, 20, 400, 50, TextAlignment.MiddleCenter);
         var resume = SceneUi.Button(box, "Resume", "Resume", session.PauseBtn, 80, 100, accent: true);
         // The controls show as soon as the game pauses: a player looking for the keys should not have to find a button first.
@@ -77,7 +77,8 @@ internal static class GameInterface
         return list;
     }
 
-    private const string RoundStartHint = "Esc pause    E use    O fire the gun    Shift run    Space jump";
+    // Short enough to sit between the health display and the edge of a 4:3 window; the pause panel has the rest.
+    private const string RoundStartHint = "Esc pause     E use     O fire the gun";
 
     private static SceneObject MainInterface(SceneObject root, GameSceneParts parts)
     {
@@ -90,12 +91,12 @@ internal static class GameInterface
         var vitals = parts.Player.Get<PlayerVitals>()!;
         vitals.damageOverlay = flash;
 
-        var clock = SceneUi.Panel(hud, "Clock", 560, 14, 160, 54);
+        var clock = SceneUi.Anchor(SceneUi.Panel(hud, "Clock", 560, 14, 160, 54), 0.5f, 0);
         clock.RaycastTarget = false;
         var time = SceneUi.Text(clock.SceneObject, "Time", "", 30, 0, 0, 160, 54, TextAlignment.MiddleCenter);
         parts.Countdown.timeText = time;
 
-        var health = SceneUi.Panel(hud, "Health", 24, 640, 280, 56);
+        var health = SceneUi.Anchor(SceneUi.Panel(hud, "Health", 24, 640, 280, 56), 0, 1);
         health.RaycastTarget = false;
         SceneUi.Text(health.SceneObject, "Caption", "HP", 20, 14, 0, 40, 56);
         var track = SceneUi.Panel(health.SceneObject, "Track", 60, 20, 150, 16, new Color(0.2f, 0.2f, 0.22f));
@@ -109,12 +110,12 @@ internal static class GameInterface
         display.Bar = bar;
         display.Number = number;
 
-        var dot = SceneUi.Panel(hud, "Crosshair", 637, 357, 6, 6, new Color(1, 1, 1, 0.8f));
+        var dot = SceneUi.Anchor(SceneUi.Panel(hud, "Crosshair", 637, 357, 6, 6, new Color(1, 1, 1, 0.8f)), 0.5f, 0.5f);
         dot.RaycastTarget = false;
 
-        var hint = SceneUi.Panel(hud, "Keys Hint", 340, 656, 600, 40, new Color(0.03f, 0.03f, 0.05f, 0.7f));
+        var hint = SceneUi.Anchor(SceneUi.Panel(hud, "Keys Hint", 440, 656, 400, 40, new Color(0.03f, 0.03f, 0.05f, 0.7f)), 0.5f, 1);
         hint.RaycastTarget = false;
-        SceneUi.Text(hint.SceneObject, "Keys", RoundStartHint, 17, 0, 0, 600, 40, TextAlignment.MiddleCenter);
+        SceneUi.Text(hint.SceneObject, "Keys", RoundStartHint, 17, 0, 0, 400, 40, TextAlignment.MiddleCenter);
         hint.SceneObject.Add<FadingHint>();
         return hud;
     }
@@ -125,11 +126,13 @@ internal static class GameInterface
         // Hidden before the screen's own behaviour comes, so that it wakes only when the round ends.
         screen.SetActive(false);
         var reason = screen.Add<GameOverScreen>();
-        reason.Heading = SceneUi.Text(screen, "Heading", GameOverScreen.DefeatHeading, 72, 0, 170, 1280, 100, TextAlignment.MiddleCenter, new Color(0.95f, 0.3f, 0.2f));
-        reason.Message = SceneUi.Text(screen, "Message", GameOverScreen.DefeatText, 20, 0, 280, 1280, 40, TextAlignment.MiddleCenter, SceneUi.DimTextColor);
+        reason.Heading = Centred(SceneUi.Text(screen, "Heading", GameOverScreen.DefeatHeading, 72, 0, 170, 1280, 100, TextAlignment.MiddleCenter, new Color(0.95f, 0.3f, 0.2f)));
+        reason.Message = Centred(SceneUi.Text(screen, "Message", GameOverScreen.DefeatText, 20, 0, 280, 1280, 40, TextAlignment.MiddleCenter, SceneUi.DimTextColor));
         reason.GamePanel = gamePanel;
-        SceneUi.Button(screen, "Respawn", "Respawn (video)", parts.Session.Respawn, 380, 380, 250, 52, accent: true);
-        SceneUi.Button(screen, "Return", "Main menu", parts.Session.fanhuibtn, 650, 380, 250, 52);
+        Centred(SceneUi.Button(screen, "Respawn", "Respawn (video)", parts.Session.Respawn, 380, 380, 250, 52, accent: true));
+        Centred(SceneUi.Button(screen, "Return", "Main menu", parts.Session.fanhuibtn, 650, 380, 250, 52));
         return screen;
     }
+
+    private static T Centred<T>(T widget) where T : Component => SceneUi.Anchor(widget, 0.5f, 0.5f);
 }

@@ -30,9 +30,9 @@ internal static class GameIntro
         var canvas = Widgets.Canvas(parts.Scene, "Intro Canvas", 5);
         canvas.SceneObject.Transform.SetParent(parts.Intro.Transform);
         var root = canvas.SceneObject;
-        SceneUi.Panel(root, "Top Bar", 0, 0, 1280, 70, new Color(0, 0, 0, 0.9f));
-        SceneUi.Panel(root, "Bottom Bar", 0, 600, 1280, 120, new Color(0, 0, 0, 0.9f));
-        var caption = SceneUi.Text(root, "Story", "", 26, 0, 610, 1280, 60, TextAlignment.MiddleCenter);
+        SceneUi.Strip(root, "Top Bar", top: true, 70, new Color(0, 0, 0, 0.9f));
+        SceneUi.Strip(root, "Bottom Bar", top: false, 120, new Color(0, 0, 0, 0.9f));
+        var caption = SceneUi.Anchor(SceneUi.Text(root, "Story", "", 26, 0, 610, 1280, 60, TextAlignment.MiddleCenter), 0.5f, 1);
         var captions = caption.SceneObject.Add<StoryCaptions>();
         captions.Lines = Story;
         captions.SecondsPerLine = GameManager.IntroSeconds / Story.Length;

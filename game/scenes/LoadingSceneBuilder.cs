@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine.Core;
 using Engine.Interface;
 using Engine.Mathematics;
 using Engine.Rendering;
@@ -29,15 +31,21 @@ public static class LoadingSceneBuilder
 
         var root = Widgets.Canvas(scene, "Loading Canvas").SceneObject;
         SceneUi.Cover(root, "Backdrop", new Color(0.05f, 0.055f, 0.075f));
-        var band = SceneUi.Panel(root, "Band", 0, 300, 1280, 120, new Color(0.85f, 0.42f, 0.14f, 0.12f));
+        // The screen is one composition about the middle of the window; the band runs its full width.
+        var band = SceneUi.Anchor(SceneUi.Panel(root, "Band", 0, 300, 1280, 120, new Color(0.85f, 0.42f, 0.14f, 0.12f)), 0.5f, 0.5f);
+        band.Rect.AnchorMin = new Vector2(0, band.Rect.AnchorMin.Y);
+        band.Rect.AnchorMax = new Vector2(1, band.Rect.AnchorMax.Y);
+        band.Rect.SizeDelta = new Vector2(0, band.Rect.SizeDelta.Y);
         SceneUi.Text(band.SceneObject, "Line", "IRONRAIL", 56, 80, 10, 600, 70);
         SceneUi.Text(band.SceneObject, "Destination", "Eastbound, last departure", 20, 84, 76, 600, 30, color: SceneUi.DimTextColor);
         for (int i = 0; i < 24; i++)
-            SceneUi.Panel(root, "Sleeper", 40 + i * 52, 470, 30, 10, new Color(0.32f, 0.25f, 0.2f));
-        SceneUi.Panel(root, "Rail", 20, 466, 1240, 4, new Color(0.55f, 0.55f, 0.58f));
-        SceneUi.Panel(root, "Rail", 20, 480, 1240, 4, new Color(0.55f, 0.55f, 0.58f));
-        var dots = SceneUi.Text(root, "Loading", "Loading", 28, 80, 560, 400, 40);
+            Middle(SceneUi.Panel(root, "Sleeper", 30 + i * 52, 470, 30, 10, new Color(0.32f, 0.25f, 0.2f)));
+        Middle(SceneUi.Panel(root, "Rail", 20, 466, 1240, 4, new Color(0.55f, 0.55f, 0.58f)));
+        Middle(SceneUi.Panel(root, "Rail", 20, 480, 1240, 4, new Color(0.55f, 0.55f, 0.58f)));
+        var dots = Middle(SceneUi.Text(root, "Loading", "Loading", 28, 80, 560, 400, 40));
         dots.SceneObject.Add<LoadingDots>();
-        SceneUi.Text(root, "Tip", Tips[loads++ % Tips.Length], 18, 80, 610, 1100, 30, color: SceneUi.DimTextColor);
+        Middle(SceneUi.Text(root, "Tip", Tips[loads++ % Tips.Length], 18, 80, 610, 1100, 30, color: SceneUi.DimTextColor));
     }
+
+    private static T Middle<T>(T widget) where T : Component => SceneUi.Anchor(widget, 0.5f, 0.5f);
 }

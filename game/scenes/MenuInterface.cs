@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Interface;
@@ -26,6 +27,9 @@ internal static class MenuInterface
         }
 
         var shade = SceneUi.Panel(root, "Side Shade", 0, 0, 420, 720, new Color(0.03f, 0.03f, 0.05f, 0.55f));
+        // The shade runs the full height of any window; what sits on it keeps to its top-left corner.
+        shade.Rect.AnchorMin = new Vector2(0, 0);
+        shade.Rect.SizeDelta = new Vector2(420, 0);
         SceneUi.Text(shade.SceneObject, "Title", "IRONRAIL", 64, 56, 48, 360, 80);
         SceneUi.Text(shade.SceneObject, "Subtitle", "The last line east", 20, 60, 124, 360, 30, color: SceneUi.DimTextColor);
 
@@ -42,10 +46,10 @@ internal static class MenuInterface
         Button(home.SceneObject, "Customer Service", "Customer service", menu.kefu, 60, 380);
         Button(home.SceneObject, "Privacy", "Privacy", menu.yinsi, 60, 440);
         Button(home.SceneObject, "Quit", "Quit", menu.Quit, 60, 500);
-        SceneUi.Text(home.SceneObject, "Hint", "Ride through the loading yard into the last line.", 15, 60, 660, 360, 30, color: SceneUi.DimTextColor);
+        SceneUi.Anchor(SceneUi.Text(home.SceneObject, "Hint", "Ride through the loading yard into the last line.", 15, 60, 660, 360, 30, color: SceneUi.DimTextColor), 0, 1);
 
         var newGame = NewGamePanel(root, menu, Button);
-        var fps = SceneUi.Text(root, "FPS", "", 16, 1080, 10, 190, 28, TextAlignment.MiddleRight);
+        var fps = SceneUi.Anchor(SceneUi.Text(root, "FPS", "", 16, 1080, 10, 190, 28, TextAlignment.MiddleRight), 1, 0);
         var settingsFps = SceneUi.Text(settings, "Settings FPS", "", 15, 300, 18, 200, 28, TextAlignment.MiddleRight, SceneUi.DimTextColor);
 
         menu.MainHomePanel = home.SceneObject;
@@ -64,7 +68,7 @@ internal static class MenuInterface
 
     private static SceneObject NewGamePanel(SceneObject root, MainMenuu menu, ButtonMaker button)
     {
-        var panel = SceneUi.Panel(root, "NewGamePanel", 400, 190, 520, 330).SceneObject;
+        var panel = SceneUi.Anchor(SceneUi.Panel(root, "NewGamePanel", 400, 190, 520, 330), 0.5f, 0.5f).SceneObject;
         SceneUi.Text(panel, "Heading", "A new run", 34, 32, 24, 450, 50);
         SceneUi.Text(panel, "Story",
             "The last train east leaves tonight. Hold the line through the forest, keep the engine fed, " +
@@ -77,7 +81,7 @@ internal static class MenuInterface
 
     private static SceneObject SettingsPanel(SceneObject root, MainMenuu menu, ButtonMaker button)
     {
-        var panel = SceneUi.Panel(root, "SettingsPanel", 700, 70, 540, 600).SceneObject;
+        var panel = SceneUi.Anchor(SceneUi.Panel(root, "SettingsPanel", 700, 70, 540, 600), 1, 0.5f).SceneObject;
         SceneUi.Text(panel, "Heading", "Settings", 30, 28, 14, 260, 44);
 
         SceneUi.Text(panel, "Music Caption", "Music", 17, 28, 74, 140, 30);

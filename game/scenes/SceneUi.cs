@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Interface;
 using Engine.Mathematics;
@@ -14,6 +15,41 @@ internal static class SceneUi
     public static readonly Color DimTextColor = new(0.7f, 0.72f, 0.74f, 1f);
 
     private static readonly ControlTints ButtonTints = new(Color.White, new Color(1.35f, 1.3f, 1.2f), new Color(0.75f, 0.75f, 0.75f), new Color(0.5f, 0.5f, 0.5f, 0.6f));
+
+    /// <summary>The screen the layouts are written for; other window shapes keep each piece at its anchor.</summary>
+    public static readonly Vector2 Reference = new(1280, 720);
+
+    /// <summary>
+    /// Re-anchors a rectangle placed with <see cref="InterfaceRect.PlaceTopLeft"/> on a full-screen parent so that it
+    /// stays where it is on the reference screen but follows the point (<paramref name="x"/>, <paramref name="y"/>) of
+    /// the screen (0..1 from the top-left, y down) in windows of another shape: a crosshair keeps to the middle, a
+    /// bar to its edge.
+    /// </summary>
+    public static T Anchor<T>(T widget, float x, float y) where T : Component
+    {
+        var rect = InterfaceRect.Of(widget.SceneObject);
+        var size = rect.SizeDelta;
+        var topLeft = new Vector2(rect.AnchoredPosition.X, -rect.AnchoredPosition.Y);
+        var pivotDown = topLeft + new Vector2(x * size.X, y * size.Y);
+        var anchorDown = new Vector2(x * Reference.X, y * Reference.Y);
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(x, 1 - y);
+        rect.AnchoredPosition = new Vector2(pivotDown.X - anchorDown.X, anchorDown.Y - pivotDown.Y);
+        return widget;
+    }
+
+    /// <summary>A strip across the whole width of its parent, <paramref name="height"/> high, at its top or bottom edge.</summary>
+    public static Image Strip(SceneObject parent, string name, bool top, float height, Color color)
+    {
+        var image = Widgets.Image(parent, name, color);
+        var rect = image.Rect;
+        float edge = top ? 1 : 0;
+        rect.AnchorMin = new Vector2(0, edge);
+        rect.AnchorMax = new Vector2(1, edge);
+        rect.Pivot = new Vector2(0.5f, edge);
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.SizeDelta = new Vector2(0, height);
+        return image;
+    }
 
     public static Image Panel(SceneObject parent, string name, float left, float top, float width, float height, Color? color = null)
     {

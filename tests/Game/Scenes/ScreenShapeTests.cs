@@ -1,0 +1,36 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Interface;
+using Engine.Scenes;
+using Game.Scenes;
+
+namespace Tests.Game.Scenes;
+
+/// <summary>The game scene's interface in windows of other shapes than the one it is laid out for.</summary>
+public class ScreenShapeTests : GameBuildRig
+{
+    public ScreenShapeTests() : base(GameBuild.GameScene)
+    {
+    }
+
+    private static Rect2 OnScreen(string name) => InterfaceRect.Of(Find.ByName(name)!).ScreenRect;
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 540)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_crosshair_stays_in_the_middle_and_the_edges_keep_their_pieces(int width, int height)
+    {
+        Host.Runtime.System<InputSystem>().Raw.ScreenSize = new Vector2(width, height);
+        Host.RunFor(GameManager.IntroSeconds + 0.2f, 0.05f);
+
+        var centre = OnScreen("Crosshair").Center;
+        Assert.InRange(centre.X, width / 2f - 1, width / 2f + 1);
+        Assert.InRange(centre.Y, height / 2f - 1, height / 2f + 1);
+        Assert.InRange(OnScreen("Clock").Center.X, width / 2f - 1, width / 2f + 1);
+        var health = OnScreen("Health");
+        Assert.InRange(height - health.Max.Y, 0, height * 0.1f);
+        Assert.True(OnScreen("Keys Hint").X > health.Max.X, "the key hint overlaps the health display");
+    }
+}
