@@ -16,6 +16,7 @@ internal sealed class FrameRenderer : IDisposable
 {
     private readonly SceneRenderer scene = new();
     private readonly PostPasses post = new();
+    private readonly InsetViews insets = new();
     private readonly FontSet fonts;
     private readonly InterfaceDrawer ui;
 
@@ -29,7 +30,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public int MergedRenderers => scene.MergedRenderers;
 
-    public string Stats => $"draw calls {scene.DrawCalls}, lit vertices {scene.Vertices}, moving renderers {scene.DynamicCount}, merged chunks {scene.StaticChunks} from {scene.MergedRenderers} renderers";
+    public string Stats => $"draw calls {scene.DrawCalls}, vertices {scene.Vertices}, moving renderers {scene.DynamicCount}, merged chunks {scene.StaticChunks} from {scene.MergedRenderers} renderers";
 
     private Engine.Scenes.Scene? lastScene;
 
@@ -65,16 +66,23 @@ internal sealed class FrameRenderer : IDisposable
         // Off-screen only when a pass or a smaller 3D view needs it: the extra copy costs, and textures have no multisampling.
         bool offscreen = PostPasses.NeedsPasses(screenEffects) || renderScale < 0.999f;
         int vw = Math.Max(1, (int)(width * renderScale)), vh = Math.Max(1, (int)(height * renderScale));
+        float pixelScale = offscreen ? (float)vw / Math.Max(1, Screen.Width) : (float)width / Math.Max(1, Screen.Width);
+        insets.Refresh(cameras, pixelScale, (cam, target) =>
+            scene.Render(cam, world, target.Texture.Width, target.Texture.Height, (0, 0, target.Texture.Width, target.Texture.Height), ViewLook.Map, worldCanvases));
         if (offscreen)
         {
             post.Ensure(vw, vh);
             Raylib.BeginTextureMode(post.Scene);
         }
         Raylib.ClearBackground(Color.Black);
-        float pixelScale = offscreen ? (float)vw / Math.Max(1, Screen.Width) : (float)width / Math.Max(1, Screen.Width);
         foreach (var cam in cameras)
         {
             if (cam.TargetTexture is not null) continue;
+            if (InsetViews.IsInset(cam))
+            {
+                insets.Show(cam, pixelScale);
+                continue;
+            }
             scene.Render(cam, world, offscreen ? vw : width, offscreen ? vh : height, pixelScale, cam.PostProcessing, worldCanvases);
         }
         if (offscreen)
@@ -98,6 +106,7 @@ internal sealed class FrameRenderer : IDisposable
         ui.Dispose();
         fonts.Dispose();
         post.Dispose();
+        insets.Dispose();
         scene.Dispose();
     }
 }

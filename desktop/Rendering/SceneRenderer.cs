@@ -147,7 +147,7 @@ internal sealed class SceneRenderer : IDisposable
                 {
                     if (!item.CastShadows || item.Material.IsTransparent || item.Material.Emissive) continue;
                     if (!Near(item.Bounds, around, radius)) continue;
-                    if (item.Merged) { Raylib.DrawMesh(meshes.Get(item.Mesh), depthMaterial, item.Model); DrawCalls++; }
+                    if (item.Merged) { Raylib.DrawMesh(meshes.Get(item.Mesh), depthMaterial, item.Model); DrawCalls++; Vertices += item.Mesh.VertexCount; }
                     else if (item.Coarse is not null && item.Bounds.Extents.Length() * 2f * texelsPerUnit < CoarseBelowPixels)
                     {
                         var coarse = item;
@@ -160,6 +160,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 if (transforms.Count == 0) continue;
                 var gpu = meshes.Get(mesh);
+                Vertices += (long)mesh.VertexCount * transforms.Count;
                 if (transforms.Count >= InstanceThreshold) { DrawInstanced(gpu, instancedMaterial, transforms); DrawCalls++; }
                 else foreach (var m in transforms) { Raylib.DrawMesh(gpu, depthMaterial, m); DrawCalls++; }
             }
@@ -185,6 +186,13 @@ internal sealed class SceneRenderer : IDisposable
         var (rx, ry, rw, rh) = cam.PixelRect;
         int px = (int)(rx * pixelScale), py = (int)(ry * pixelScale);
         int pw = Math.Max(1, (int)(rw * pixelScale)), ph = Math.Max(1, (int)(rh * pixelScale));
+        Render(cam, world, targetWidth, targetHeight, (px, py, pw, ph), screenEffects ? ViewLook.Screen : ViewLook.Texture, afterScene);
+    }
+
+    /// <summary>Draws one camera into <paramref name="rect"/> (pixels from the top-left) of the bound target.</summary>
+    public void Render(ECamera cam, RenderWorld world, int targetWidth, int targetHeight, (int X, int Y, int Width, int Height) rect, ViewLook look, Action<ECamera>? afterScene = null)
+    {
+        var (px, py, pw, ph) = rect;
         int glY = targetHeight - (py + ph);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(px, glY, pw, ph);
@@ -225,10 +233,18 @@ internal sealed class SceneRenderer : IDisposable
 
         lighting.ViewPosition = eye;
         // Water fog belongs to the screen's effects: cameras drawing into textures (a minimap) keep a clear view.
-        lighting.WaterFog = screenEffects ? waterFog : Vector4.Zero;
+        lighting.WaterFog = look == ViewLook.Screen ? waterFog : Vector4.Zero;
         ChoosePointLights(world, t.Position);
-        lit.SetFrame(lighting);
-        litInstanced.SetFrame(lighting);
+        var frame = lighting;
+        if (look == ViewLook.Map)
+        {
+            // A map wants clear shapes: sun and ambient only, no shadows, fog or lamps.
+            frame.ShadowParams = Vector4.Zero;
+            frame.FogParams = Vector4.Zero;
+            frame.PointCount = 0;
+        }
+        lit.SetFrame(frame);
+        litInstanced.SetFrame(frame);
         DrawOpaque(cam, Frustum.Of(cam), t.Position, VisibleDistance(cam, world.Settings), PixelSize(cam, ph));
         if (cam.ClearMode == CameraClearMode.Sky)
         {
