@@ -129,7 +129,8 @@ internal static class GameInterface
         reason.Heading = Centred(SceneUi.Text(screen, "Heading", GameOverScreen.DefeatHeading, 72, 0, 170, 1280, 100, TextAlignment.MiddleCenter, new Color(0.95f, 0.3f, 0.2f)));
         reason.Message = Centred(SceneUi.Text(screen, "Message", GameOverScreen.DefeatText, 20, 0, 280, 1280, 40, TextAlignment.MiddleCenter, SceneUi.DimTextColor));
         reason.GamePanel = gamePanel;
-        Centred(SceneUi.Button(screen, "Respawn", "Respawn (video)", parts.Session.Respawn, 380, 380, 250, 52, accent: true));
+        var respawn = Centred(SceneUi.Button(screen, "Respawn", GameOverScreen.DefeatRespawn, parts.Session.Respawn, 380, 380, 250, 52, accent: true));
+        reason.RespawnCaption = respawn.SceneObject.Transform.Find("Text")!.SceneObject.Get<Label>();
         Centred(SceneUi.Button(screen, "Return", "Main menu", parts.Session.fanhuibtn, 650, 380, 250, 52));
         return screen;
     }

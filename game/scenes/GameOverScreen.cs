@@ -12,11 +12,15 @@ public sealed class GameOverScreen : Behaviour
 {
     public const string DefeatHeading = "GAME OVER";
     public const string DefeatText = "The forest took you. Watch a short video to stand up again, or go back to the menu.";
-    public const string TimeUpHeading = "TIME IS UP";
-    public const string TimeUpText = "The clock ran out before the train came. Watch a short video to try again, or go back to the menu.";
+    public const string DefeatRespawn = "Respawn (video)";
+    // Outlasting the countdown is what the intro asks of the player ("Stay alive"), so the screen says so.
+    public const string TimeUpHeading = "YOU HELD ON";
+    public const string TimeUpText = "The clock ran out and you are still standing. Watch a short video to play another round, or go back to the menu.";
+    public const string TimeUpRespawn = "Play again (video)";
 
     public Label? Heading;
     public Label? Message;
+    public Label? RespawnCaption;
     public SceneObject? GamePanel;
 
     protected override void OnEnabled()
@@ -24,6 +28,7 @@ public sealed class GameOverScreen : Behaviour
         bool defeated = PlayerVitals.isPlayerDead;
         if (Heading) Heading!.Text = defeated ? DefeatHeading : TimeUpHeading;
         if (Message) Message!.Text = defeated ? DefeatText : TimeUpText;
+        if (RespawnCaption) RespawnCaption!.Text = defeated ? DefeatRespawn : TimeUpRespawn;
         if (GamePanel) GamePanel!.SetActive(false);
         PlayerMotor.canMove = false;
     }
