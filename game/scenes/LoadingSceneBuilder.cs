@@ -42,9 +42,10 @@ public static class LoadingSceneBuilder
             Middle(SceneUi.Panel(root, "Sleeper", 30 + i * 52, 470, 30, 10, new Color(0.32f, 0.25f, 0.2f)));
         Middle(SceneUi.Panel(root, "Rail", 20, 466, 1240, 4, new Color(0.55f, 0.55f, 0.58f)));
         Middle(SceneUi.Panel(root, "Rail", 20, 480, 1240, 4, new Color(0.55f, 0.55f, 0.58f)));
-        var dots = Middle(SceneUi.Text(root, "Loading", "Loading", 28, 80, 560, 400, 40));
+        // The texts keep to the left edge, as the band's do, so a narrow window does not cut them.
+        var dots = SceneUi.Anchor(SceneUi.Text(root, "Loading", "Loading", 28, 80, 560, 400, 40), 0, 0.5f);
         dots.SceneObject.Add<LoadingDots>();
-        Middle(SceneUi.Text(root, "Tip", Tips[loads++ % Tips.Length], 18, 80, 610, 1100, 30, color: SceneUi.DimTextColor));
+        SceneUi.Anchor(SceneUi.Text(root, "Tip", Tips[loads++ % Tips.Length], 18, 80, 610, 1100, 30, color: SceneUi.DimTextColor), 0, 0.5f);
     }
 
     private static T Middle<T>(T widget) where T : Component => SceneUi.Anchor(widget, 0.5f, 0.5f);
