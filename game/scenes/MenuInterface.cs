@@ -48,13 +48,18 @@ internal static class MenuInterface
         Button(home.SceneObject, "Quit", "Quit", menu.Quit, 60, 500);
         SceneUi.Anchor(SceneUi.Text(home.SceneObject, "Hint", "Ride through the loading yard into the last line.", 15, 60, 660, 360, 30, color: SceneUi.DimTextColor), 0, 1);
 
-        var newGame = NewGamePanel(root, menu, Button);
+        var newGame = NewGamePanel(root, menu, Button, out var back);
         var fps = SceneUi.Anchor(SceneUi.Text(root, "FPS", "", 16, 1080, 10, 190, 28, TextAlignment.MiddleRight), 1, 0);
         var settingsFps = SceneUi.Text(settings, "Settings FPS", "", 15, 300, 18, 200, 28, TextAlignment.MiddleRight, SceneUi.DimTextColor);
 
         menu.MainHomePanel = home.SceneObject;
         menu.NewGamePanel = newGame;
         menu.FPS = new[] { fps, settingsFps };
+
+        var keys = root.Add<MenuBackKey>();
+        keys.SettingsPanel = settings;
+        keys.CloseSettings = settings.Transform.Find("Close Settings")!.SceneObject.Get<Button>();
+        keys.NewGameBack = back;
     }
 
     /// <summary>The entry whose value the platform holds now, or <paramref name="fallback"/> when no entry gives it.</summary>
@@ -66,7 +71,7 @@ internal static class MenuInterface
 
     private delegate Button ButtonMaker(SceneObject parent, string name, string caption, Action action, float left, float top, float width = 280, bool accent = false);
 
-    private static SceneObject NewGamePanel(SceneObject root, MainMenuu menu, ButtonMaker button)
+    private static SceneObject NewGamePanel(SceneObject root, MainMenuu menu, ButtonMaker button, out Button back)
     {
         var panel = SceneUi.Anchor(SceneUi.Panel(root, "NewGamePanel", 400, 190, 520, 330), 0.5f, 0.5f).SceneObject;
         SceneUi.Text(panel, "Heading", "A new run", 34, 32, 24, 450, 50);
@@ -74,7 +79,7 @@ internal static class MenuInterface
             "The last train east leaves tonight. Hold the line through the forest, keep the engine fed, " +
             "and whatever walks out of the trees, do not let it reach the cab.", 17, 32, 84, 456, 120, TextAlignment.UpperLeft, SceneUi.DimTextColor);
         button(panel, "Start", "Start", menu.Continue, 32, 248, 220, accent: true);
-        button(panel, "Back", "Back", menu.BecameFromNewGame, 268, 248, 220);
+        back = button(panel, "Back", "Back", menu.BecameFromNewGame, 268, 248, 220);
         panel.SetActive(false);
         return panel;
     }

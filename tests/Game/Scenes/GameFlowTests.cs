@@ -122,4 +122,22 @@ public class GameFlowTests : GameBuildRig
         Host.Frames(2);
         Assert.Equal(1f, Host.Runtime.Clock.TimeScale);
     }
+
+    [Fact]
+    public void Escape_in_the_menu_closes_the_settings_panel_and_leaves_the_new_game_panel()
+    {
+        var raw = Host.Runtime.System<InputSystem>().Raw;
+        Press("Settings");
+        Assert.NotNull(Find.ByName("SettingsPanel"));
+        raw.Tap(Key.Escape);
+        Host.Frames(2);
+        Assert.Null(Find.ByName("SettingsPanel"));
+
+        Press("New Game");
+        raw.Tap(Key.Escape);
+        Host.Frames(2);
+        Assert.Null(Find.ByName("NewGamePanel"));
+        Assert.NotNull(Find.ByName("MainHomePanel"));
+        Assert.Equal("MainMenu", Active);
+    }
 }

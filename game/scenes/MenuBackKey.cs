@@ -1,0 +1,24 @@
+using Engine.Core;
+using Engine.Input;
+using Engine.Interface;
+using Game.Platform.Host;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// Escape in the menu steps back one level, as the panels' own buttons do: it closes the settings panel, or
+/// leaves the new-game panel through its back button. A host card takes the key first.
+/// </summary>
+public sealed class MenuBackKey : Behaviour
+{
+    public SceneObject? SettingsPanel;
+    public Button? CloseSettings;
+    public Button? NewGameBack;
+
+    protected override void OnUpdate()
+    {
+        if (!Input.GetKeyDown(Key.Escape) || HostOverlay.HoldsEscape) return;
+        if (SettingsPanel != null && SettingsPanel!.ActiveInHierarchy && CloseSettings != null) CloseSettings!.Press();
+        else if (NewGameBack != null && NewGameBack!.IsInteractive) NewGameBack.Press();
+    }
+}
