@@ -14,6 +14,8 @@ internal sealed class PhysicsWorld : IDisposable
         Host.Start();
         Host.Runtime.Clock.FixedStep = 0.02f;
         Host.Frame(0.02f);
+        // Measure the tree a running game has, once the refinement after the load has finished.
+        while (System.TreeSettling) Host.Frame(0.02f);
         Host.Runtime.MakeCurrent();
     }
 
