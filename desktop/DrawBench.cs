@@ -76,7 +76,7 @@ internal static class DrawBench
     /// <summary>The plain way: every renderer drawn on its own with raylib's camera mode.</summary>
     private sealed class RawDrawer : IDisposable
     {
-        private readonly LitShader shader = new(false);
+        private readonly LitShaders shaders = new();
         private readonly Dictionary<Engine.Rendering.Mesh, Raylib_cs.Mesh> meshes = new(ReferenceEqualityComparer.Instance);
         private readonly Dictionary<Engine.Rendering.Material, Raylib_cs.Material> materials = new(ReferenceEqualityComparer.Instance);
         private readonly Vector4[] none = new Vector4[4];
@@ -95,7 +95,7 @@ internal static class DrawBench
             Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
             var sun = world.Lights.FirstOrDefault(l => l.Type == LightType.Directional);
             var c = sun is null ? Engine.Mathematics.Color.Black : sun.Color * sun.Intensity;
-            shader.SetFrame(new FrameLighting
+            var lighting = new FrameLighting
             {
                 LightDirection = Handedness.ToRl(sun is null ? -new Vector3(0, 1, 0) : Vector3.Normalize(sun.Transform.Forward)),
                 LightColor = new Vector3(c.R, c.G, c.B),
@@ -106,7 +106,10 @@ internal static class DrawBench
                 LightViewProjection = Matrix4x4.Identity,
                 PointPositions = none,
                 PointColors = none,
-            });
+            };
+            // The variant ours would pick for the same view, so both sides pay the same per pixel.
+            var shader = shaders.Get(false, LitShaders.For(lighting));
+            shader.SetFrame(lighting);
             DrawCalls = 0;
             Raylib.BeginMode3D(view);
             foreach (var mr in world.Renderers)
@@ -116,9 +119,9 @@ internal static class DrawBench
                 if (!materials.TryGetValue(mr.Material, out var material))
                 {
                     material = Raylib.LoadMaterialDefault();
-                    material.Shader = shader.Shader;
                     materials[mr.Material] = material;
                 }
+                material.Shader = shader.Shader;
                 var (cr, cg, cb, ca) = mr.Material.Color.ToBytes();
                 unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(cr, cg, cb, ca); }
                 shader.SetMaterial(new Vector4(mr.Material.Emissive ? 1 : 0, 0, 1, 1));
@@ -132,7 +135,7 @@ internal static class DrawBench
         {
             foreach (var m in meshes.Values) Raylib.UnloadMesh(m);
             foreach (var m in materials.Values) unsafe { Raylib.MemFree(m.Maps); }
-            shader.Dispose();
+            shaders.Dispose();
         }
     }
 }

@@ -3,15 +3,15 @@ using Raylib_cs;
 
 namespace Desktop.Rendering;
 
-/// <summary>The lit shader (plain or instanced) with its uniform locations and frame-wide values.</summary>
+/// <summary>One variant of the lit shader (plain or instanced, with its features) with its uniform locations and frame-wide values.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogParams, waterFog, shadowParams, matParams, lightVp, pointPos, pointColor, pointCount;
     private Vector4 lastMatParams = new(-1);
 
-    public LitShader(bool instanced)
+    public LitShader(bool instanced, LitFeatures features = LitFeatures.All)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex(instanced), ShaderSources.LitFragment);
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex(instanced), ShaderSources.LitFragment(features));
         if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
         lightDir = Raylib.GetShaderLocation(Shader, "lightDir");

@@ -19,7 +19,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
     private readonly RlMaterials materials;
-    private readonly LitShader lit = new(false), litInstanced = new(true);
+    private readonly LitShaders litShaders = new();
+    private LitShader lit, litInstanced;
     private readonly Shader depth, depthInstanced;
     private readonly SkyPass sky = new();
     private readonly ShadowMap shadow = new();
@@ -40,7 +41,9 @@ internal sealed class SceneRenderer : IDisposable
         depth = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex(false), ShaderSources.DepthFragment);
         depthInstanced = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex(true), ShaderSources.DepthFragment);
         unsafe { depthInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(depthInstanced, "instanceTransform"); }
-        if (!lit.Valid || !litInstanced.Valid) Console.Error.WriteLine("The lit shader did not compile; see the log above");
+        // The full variant at start, so a shader that does not compile shows in the log at once.
+        lit = litShaders.Get(false, LitFeatures.All);
+        litInstanced = litShaders.Get(true, LitFeatures.All);
     }
 
     public GpuTextures Textures => textures;
@@ -243,6 +246,9 @@ internal sealed class SceneRenderer : IDisposable
             frame.FogParams = Vector4.Zero;
             frame.PointCount = 0;
         }
+        var features = LitShaders.For(frame);
+        lit = litShaders.Get(false, features);
+        litInstanced = litShaders.Get(true, features);
         lit.SetFrame(frame);
         litInstanced.SetFrame(frame);
         DrawOpaque(cam, Frustum.Of(cam), t.Position, VisibleDistance(cam, world.Settings), PixelSize(cam, ph));
@@ -420,8 +426,7 @@ internal sealed class SceneRenderer : IDisposable
         materials.Dispose();
         meshes.Dispose();
         textures.Dispose();
-        lit.Dispose();
-        litInstanced.Dispose();
+        litShaders.Dispose();
         Raylib.UnloadShader(depth);
         Raylib.UnloadShader(depthInstanced);
         sky.Dispose();

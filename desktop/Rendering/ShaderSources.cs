@@ -19,12 +19,16 @@ internal static class ShaderSources
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
-        out vec4 fragLightPos;
+        out vec3 fragShadowCoord;
         void main()
         {
         #ifdef INSTANCED
             mat4 model = instanceTransform;
-            mat3 normalMatrix = transpose(inverse(mat3(model)));
+            // The cofactor matrix is the inverse transpose times the determinant: the same directions once
+            // normalised (the sign keeps mirrored models right), without an inverse per vertex.
+            mat3 m = mat3(model);
+            mat3 normalMatrix = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            normalMatrix *= sign(dot(m[0], normalMatrix[0]));
             gl_Position = mvp * model * vec4(vertexPosition, 1.0);
         #else
             mat4 model = matModel;
@@ -36,17 +40,26 @@ internal static class ShaderSources
             fragTexCoord = vertexTexCoord;
             fragNormal = normalize(normalMatrix * vertexNormal);
             fragColor = vertexColor;
-            fragLightPos = lightVP * world;
+            // The sun's projection is orthographic (w is 1), so the map coordinate is linear and can be interpolated.
+            fragShadowCoord = (lightVP * world).xyz * 0.5 + 0.5;
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
+    /// <summary>The lit fragment shader with the view's switches compiled in.</summary>
+    public static string LitFragment(LitFeatures features)
+    {
+        var defines = new System.Text.StringBuilder("#version 330\n");
+        foreach (var f in Enum.GetValues<LitFeatures>())
+            if (f != LitFeatures.None && f != LitFeatures.All && features.HasFlag(f)) defines.Append("#define ").Append(f.ToString().ToUpperInvariant()).Append('\n');
+        return defines + LitFragmentBody;
+    }
+
+    private const string LitFragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
-        in vec4 fragLightPos;
+        in vec3 fragShadowCoord;
         uniform sampler2D texture0;
         uniform sampler2DShadow shadowMap;
         uniform vec4 colDiffuse;
@@ -64,24 +77,24 @@ internal static class ShaderSources
         uniform int pointCount;
         out vec4 finalColor;
 
+        #ifdef SHADOWS
         // The shadow map compares in hardware with bilinear filtering: one tap is already a 2x2 filter,
         // four spread taps make soft edges.
-        float shadowAt(vec3 n)
+        float shadowAt(float ndl)
         {
-            vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
+            vec3 p = fragShadowCoord;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float slope = 1.0 - max(dot(n, -lightDir), 0.0);
-            float ref = p.z - shadowParams.z * (1.5 + 3.0 * slope);
-            float lit;
-            if (shadowParams.w > 0.5)
-            {
-                float o = shadowParams.z * 0.9;
-                lit = 0.25 * (texture(shadowMap, vec3(p.xy + vec2(-o, -o), ref)) + texture(shadowMap, vec3(p.xy + vec2(o, -o), ref))
-                            + texture(shadowMap, vec3(p.xy + vec2(-o, o), ref)) + texture(shadowMap, vec3(p.xy + vec2(o, o), ref)));
-            }
-            else lit = texture(shadowMap, vec3(p.xy, ref));
+            float ref = p.z - shadowParams.z * (4.5 - 3.0 * ndl);
+        #ifdef SOFTSHADOWS
+            float o = shadowParams.z * 0.9;
+            float lit = 0.25 * (texture(shadowMap, vec3(p.xy + vec2(-o, -o), ref)) + texture(shadowMap, vec3(p.xy + vec2(o, -o), ref))
+                        + texture(shadowMap, vec3(p.xy + vec2(-o, o), ref)) + texture(shadowMap, vec3(p.xy + vec2(o, o), ref)));
+        #else
+            float lit = texture(shadowMap, vec3(p.xy, ref));
+        #endif
             return mix(1.0 - shadowParams.y, 1.0, lit);
         }
+        #endif
 
         void main()
         {
@@ -93,10 +106,15 @@ internal static class ShaderSources
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
                 float ndl = max(dot(n, -lightDir), 0.0);
-                float sh = (shadowParams.x > 0.5 && matParams.y > 0.5 && ndl > 0.0) ? shadowAt(n) : 1.0;
+        #ifdef SHADOWS
+                float sh = (matParams.y > 0.5 && ndl > 0.0) ? shadowAt(ndl) : 1.0;
+        #else
+                float sh = 1.0;
+        #endif
                 // A faint fill from the side away from the sun keeps shaded faces readable.
                 float fill = max(dot(n, lightDir), 0.0) * 0.18;
                 vec3 light = ambientColor * (0.75 + 0.25 * n.y) + lightColor * (ndl * sh + fill);
+        #ifdef POINTLIGHTS
                 for (int i = 0; i < 4; i++)
                 {
                     if (i >= pointCount) break;
@@ -105,15 +123,23 @@ internal static class ShaderSources
                     float att = clamp(1.0 - dist / pointPos[i].w, 0.0, 1.0);
                     light += pointColor[i].rgb * max(dot(n, d / dist), 0.0) * att * att;
                 }
+        #endif
                 color = base.rgb * light;
             }
+        #if defined(FOGLINEAR) || defined(FOGEXPONENTIAL) || defined(FOGEXPONENTIALSQUARED) || defined(WATERFOG)
             float dist = length(viewPos - fragPosition);
-            float f = 0.0;
-            if (fogParams.x > 2.5) { float k = fogParams.y * dist; f = 1.0 - exp(-k * k); }
-            else if (fogParams.x > 1.5) f = 1.0 - exp(-fogParams.y * dist);
-            else if (fogParams.x > 0.5) f = clamp((dist - fogParams.z) / max(fogParams.w - fogParams.z, 0.001), 0.0, 1.0);
-            color = mix(color, fogColor.rgb, f);
-            if (waterFog.a > 0.0) color = mix(color, waterFog.rgb, 1.0 - exp(-waterFog.a * dist));
+        #endif
+        #if defined(FOGEXPONENTIALSQUARED)
+            float k = fogParams.y * dist;
+            color = mix(color, fogColor.rgb, 1.0 - exp(-k * k));
+        #elif defined(FOGEXPONENTIAL)
+            color = mix(color, fogColor.rgb, 1.0 - exp(-fogParams.y * dist));
+        #elif defined(FOGLINEAR)
+            color = mix(color, fogColor.rgb, clamp((dist - fogParams.z) / max(fogParams.w - fogParams.z, 0.001), 0.0, 1.0));
+        #endif
+        #ifdef WATERFOG
+            color = mix(color, waterFog.rgb, 1.0 - exp(-waterFog.a * dist));
+        #endif
             finalColor = vec4(color, base.a);
         }
         """;

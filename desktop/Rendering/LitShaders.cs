@@ -1,0 +1,41 @@
+namespace Desktop.Rendering;
+
+/// <summary>The lit shader's variants, compiled on first use and kept.</summary>
+internal sealed class LitShaders : IDisposable
+{
+    private readonly Dictionary<(bool Instanced, LitFeatures Features), LitShader> variants = new();
+
+    public LitShader Get(bool instanced, LitFeatures features)
+    {
+        if (!variants.TryGetValue((instanced, features), out var shader))
+        {
+            shader = new LitShader(instanced, features);
+            if (!shader.Valid) Console.Error.WriteLine($"The lit shader ({features}) did not compile; see the log above");
+            variants[(instanced, features)] = shader;
+        }
+        return shader;
+    }
+
+    /// <summary>The variant that computes what this view's lighting asks for.</summary>
+    public static LitFeatures For(in FrameLighting f)
+    {
+        var features = LitFeatures.None;
+        if (f.ShadowParams.X > 0.5f) features |= f.ShadowParams.W > 0.5f ? LitFeatures.Shadows | LitFeatures.SoftShadows : LitFeatures.Shadows;
+        features |= f.FogParams.X switch
+        {
+            > 2.5f => LitFeatures.FogExponentialSquared,
+            > 1.5f => LitFeatures.FogExponential,
+            > 0.5f => LitFeatures.FogLinear,
+            _ => LitFeatures.None,
+        };
+        if (f.PointCount > 0) features |= LitFeatures.PointLights;
+        if (f.WaterFog.W > 0f) features |= LitFeatures.WaterFog;
+        return features;
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in variants.Values) s.Dispose();
+        variants.Clear();
+    }
+}
