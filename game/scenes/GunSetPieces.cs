@@ -133,5 +133,6 @@ public static class GunSetPieces
         var pointer = parts.Scene.CreateObject("SpiderPointer", parts.GamePlay).Add<playerController>();
         pointer.Arrow = arrow;
         pointer.Spider = parts.Enemy;
+        SetPieceHud.Overlays(parts).Objects.Add(arrow);
     }
 }

@@ -42,10 +42,10 @@ public static class IntroSetPieces
         container.GamePlay = parts.GamePlay;
         container.UI = animator;
 
-        var skip = Widgets.Button(canvas, "SkipButton", "Skip", container.SkipThis);
-        // Top right, on the intro's top bar (the round's pause button sits top left).
+        // The round's button look, so it sits on the dark top bar like the pause button opposite it; top right,
+        // and the same height as that button.
+        var skip = SceneUi.Button(canvas, "SkipButton", "Skip", container.SkipThis, 0, 0, 120, 48);
         skip.Rect.AnchorMin = skip.Rect.AnchorMax = skip.Rect.Pivot = new Vector2(1, 1);
-        skip.Rect.AnchoredPosition = new Vector2(-24, -15);
-        skip.Rect.SizeDelta = new Vector2(120, 40);
+        skip.Rect.AnchoredPosition = new Vector2(-16, -16);
     }
 }

@@ -7,7 +7,8 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The set pieces' share of the screen: one overlay canvas under the gameplay set (so it shows after the intro)
-/// and the desktop key that presses whichever contextual button is showing.
+/// the desktop key that presses whichever contextual button is showing, and the keeper that hides set-piece
+/// displays under the pause panel and the game-over screen.
 /// </summary>
 internal static class SetPieceHud
 {
@@ -32,6 +33,17 @@ internal static class SetPieceHud
         button.SceneObject.SetActive(false);
         Key(parts).Buttons.Add(button);
         return button;
+    }
+
+    /// <summary>The one keeper that takes set-piece displays off the screen under the pause panel and the game-over screen.</summary>
+    public static HiddenUnderOverlays Overlays(GameSceneParts parts)
+    {
+        var found = parts.GamePlay.GetInChildren<HiddenUnderOverlays>(includeInactive: true);
+        if (found != null) return found!;
+        var hider = parts.Scene.CreateObject("HiddenUnderOverlays", parts.GamePlay).Add<HiddenUnderOverlays>();
+        hider.Session = parts.Session;
+        hider.Countdown = parts.Countdown;
+        return hider;
     }
 
     private static ContextButtonKey Key(GameSceneParts parts)

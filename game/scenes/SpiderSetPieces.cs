@@ -16,6 +16,9 @@ public static class SpiderSetPieces
 {
     public static readonly Vector3 SpiderStart = new(0, 0, -75);
 
+    /// <summary>How far from the player the spider stops, centre to centre, and how far past that its bite reaches.</summary>
+    public const float BiteStop = 4f, BiteReach = 0.8f;
+
     /// <summary>The spider, under the gameplay set; built where the level's enemy is made.</summary>
     public static SceneObject CreateSpider(GameSceneParts parts)
     {
@@ -28,11 +31,15 @@ public static class SpiderSetPieces
         agent.Acceleration = 4f;
         agent.AngularSpeed = 160f;
         agent.Radius = 2f;
+        // Parks with its head a stride in front of the player instead of over them, where its body would fill the view.
+        agent.StoppingDistance = BiteStop;
 
+        // The bite reaches forward past the stopping point, so parking in front of the player is a touch; stepping
+        // back and being caught up with again is a new touch.
         var bite = spider.Add<BoxCollider>();
         bite.IsTrigger = true;
-        bite.Center = new Vector3(0, 1.5f, 0.4f);
-        bite.Size = new Vector3(4.5f, 3f, 5.5f);
+        bite.Center = new Vector3(0, 1.5f, (BiteStop + BiteReach - 1.5f) / 2);
+        bite.Size = new Vector3(4.5f, 3f, BiteStop + BiteReach + 1.5f);
 
         var canvas = spider.CreateChild("CCanvas");
         canvas.Transform.LocalPosition = new Vector3(0, 5.6f, 0);
@@ -86,5 +93,6 @@ public static class SpiderSetPieces
         // Below the pause button in the top-right corner.
         view.Viewport = new ViewportRect(0.79f, 0.1f, 0.18f, 0.32f);
         camera.Add<cameraControllerMiniMap>().FollowPoint = parts.Player;
+        SetPieceHud.Overlays(parts).Views.Add(view);
     }
 }

@@ -87,4 +87,45 @@ public class GameSceneSetPieceTests : IDisposable
         Assert.False(Find.First<GunController>()!.UsingGun);
         Assert.Equal(CursorLock.Locked, Cursor.Lock);
     }
+
+    [Fact]
+    public void The_arrow_and_minimap_leave_the_screen_under_the_pause_panel_and_the_game_over_screen()
+    {
+        var arrow = Find.ByName("SpiderArrow")!;
+        var minimap = Find.First<cameraControllerMiniMap>()!;
+        var view = minimap.Get<global::Engine.Rendering.Camera>()!;
+        host.Frame();
+        Assert.True(arrow.ActiveSelf);
+        Assert.True(view.Enabled);
+
+        var session = Find.First<GameManager>()!;
+        session.PauseBtn();
+        host.Frame();
+        Assert.False(arrow.ActiveSelf);
+        Assert.False(view.Enabled);
+        Assert.True(minimap.Enabled);
+
+        session.PauseBtn();
+        host.Frame();
+        Assert.True(arrow.ActiveSelf);
+        Assert.True(view.Enabled);
+
+        Find.First<Timer>()!.UIGameOver!.SetActive(true);
+        host.Frame();
+        Assert.False(arrow.ActiveSelf);
+        Assert.False(view.Enabled);
+    }
+
+    [Fact]
+    public void The_spider_parks_in_front_of_the_player_and_that_touch_bites_once()
+    {
+        var vitals = Find.First<PlayerVitals>()!;
+        var spider = Find.First<SpiderController>()!;
+        spider.Get<global::Engine.Navigation.NavAgent>()!.Warp(vitals.Transform.Position + new Vector3(0, 0, -20));
+        host.RunFor(15f, 0.05f);
+        var gap = vitals.Transform.Position - spider.Transform.Position;
+        gap.Y = 0;
+        Assert.InRange(gap.Length(), SpiderSetPieces.BiteStop - 0.5f, SpiderSetPieces.BiteStop + 0.5f);
+        Assert.Equal(70, vitals.health);
+    }
 }
