@@ -24,6 +24,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Shader depth, depthInstanced;
     private readonly SkyPass sky = new();
     private readonly ShadowMap shadow = new();
+    private readonly ClosedMeshes closedMeshes = new();
+    private bool shadowCullingOn = true;
     private readonly StaticBatches statics = new();
     private readonly List<DrawItem> dynamic = new();
     private readonly List<DrawItem> visibleOpaque = new(), visibleTransparent = new();
@@ -137,7 +139,6 @@ internal sealed class SceneRenderer : IDisposable
     private void RenderShadowMap(Vector3 around, float radius, float texelsPerUnit)
     {
         shadow.Begin();
-        Rlgl.DisableBackfaceCulling();
         var depthMaterial = Raylib.LoadMaterialDefault();
         try
         {
@@ -150,7 +151,13 @@ internal sealed class SceneRenderer : IDisposable
                 {
                     if (!item.CastShadows || item.Material.IsTransparent || item.Material.Emissive) continue;
                     if (!Near(item.Bounds, around, radius)) continue;
-                    if (item.Merged) { Raylib.DrawMesh(meshes.Get(item.Mesh), depthMaterial, item.Model); DrawCalls++; Vertices += item.Mesh.VertexCount; }
+                    if (item.Merged)
+                    {
+                        ShadowCulling(closedMeshes.IsClosed(item.Mesh) && item.Model.GetDeterminant() < 0);
+                        Raylib.DrawMesh(meshes.Get(item.Mesh), depthMaterial, item.Model);
+                        DrawCalls++;
+                        Vertices += item.Mesh.VertexCount;
+                    }
                     else if (item.Coarse is not null && item.Bounds.Extents.Length() * 2f * texelsPerUnit < CoarseBelowPixels)
                     {
                         var coarse = item;
@@ -164,16 +171,34 @@ internal sealed class SceneRenderer : IDisposable
                 if (transforms.Count == 0) continue;
                 var gpu = meshes.Get(mesh);
                 Vertices += (long)mesh.VertexCount * transforms.Count;
+                ShadowCulling(closedMeshes.IsClosed(mesh) && NoneMirrored(transforms));
                 if (transforms.Count >= InstanceThreshold) { DrawInstanced(gpu, instancedMaterial, transforms); DrawCalls++; }
                 else foreach (var m in transforms) { Raylib.DrawMesh(gpu, depthMaterial, m); DrawCalls++; }
             }
         }
         finally
         {
+            ShadowCulling(true);
             unsafe { Raylib.MemFree(depthMaterial.Maps); }
-            Rlgl.EnableBackfaceCulling();
             shadow.End();
         }
+    }
+
+    /// <summary>Closed meshes keep only their faces towards the sun in the shadow map (the nearest ones anyway); open
+    /// ones are drawn two-sided so a plane facing away still casts.</summary>
+    private void ShadowCulling(bool cullBack)
+    {
+        if (cullBack == shadowCullingOn) return;
+        shadowCullingOn = cullBack;
+        if (cullBack) Rlgl.EnableBackfaceCulling();
+        else Rlgl.DisableBackfaceCulling();
+    }
+
+    private static bool NoneMirrored(List<Matrix4x4> transforms)
+    {
+        foreach (var m in transforms)
+            if (m.GetDeterminant() > 0) return false;
+        return true;
     }
 
     private static bool Near(in Bounds b, Vector3 p, float r)
@@ -419,7 +444,11 @@ internal sealed class SceneRenderer : IDisposable
 
     public void EndFrame() => meshes.EndFrame();
 
-    public void ForgetMaterials() => materials.Clear();
+    public void ForgetMaterials()
+    {
+        materials.Clear();
+        closedMeshes.Clear();
+    }
 
     public void Dispose()
     {
