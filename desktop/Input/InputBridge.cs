@@ -13,7 +13,7 @@ internal sealed class InputBridge
     private readonly Dictionary<KeyboardKey, Key> byRl = KeyMap.Keys.ToDictionary(k => k.Rl, k => k.Key);
     private readonly HashSet<Key> held = new();
     private bool locked;
-    private bool skipDelta;
+    private int skipDeltaFrames;
     private bool? visible;
     private Vector2 lastPointer = new(float.NaN);
 
@@ -36,8 +36,9 @@ internal sealed class InputBridge
         if (locked)
         {
             var delta = Raylib.GetMouseDelta();
-            // The first movement after locking jumps by the distance to the window centre.
-            if (skipDelta) skipDelta = false;
+            // Locking warps the pointer to the window centre: this frame's delta is the free pointer's last move
+            // and the next frame's is the warp itself, so both are dropped rather than read as a turn.
+            if (skipDeltaFrames > 0) skipDeltaFrames--;
             else if (delta != Vector2.Zero) raw.AddMouseDelta(delta);
         }
         else
@@ -80,7 +81,7 @@ internal sealed class InputBridge
             if (locked)
             {
                 Raylib.DisableCursor();
-                skipDelta = true;
+                skipDeltaFrames = 2;
             }
             else
             {

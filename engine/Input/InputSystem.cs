@@ -33,6 +33,10 @@ public sealed class InputSystem : EngineSystem
     /// <summary>Pointer movement this frame in pixels (y down), including relative movement of a locked cursor.</summary>
     public Vector2 MouseDelta { get; private set; }
 
+    /// <summary>Whether the cursor was locked when this frame's input was taken: movement made while it was still
+    /// free (reaching for a button that then locks it) is pointer movement, not a turn of the view.</summary>
+    public bool CursorLockedAtFrameStart { get; private set; }
+
     /// <summary>Wheel notches this frame.</summary>
     public float Wheel { get; private set; }
 
@@ -53,6 +57,7 @@ public sealed class InputSystem : EngineSystem
         Raw.KeyEvents.Clear();
         MouseDelta = Raw.PendingDelta;
         Raw.PendingDelta = Vector2.Zero;
+        CursorLockedAtFrameStart = Cursor.Lock == CursorLock.Locked;
         Wheel = Raw.PendingWheel;
         Raw.PendingWheel = 0;
         PointerPosition = Raw.PointerPosition;

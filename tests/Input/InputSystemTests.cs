@@ -92,4 +92,22 @@ public class InputSystemTests
         Assert.Equal(0f, input.GetAxis("Mouse X"));
         Assert.Equal(0f, input.GetAxis("Nonexistent"));
     }
+
+    [Fact]
+    public void Movement_made_while_the_cursor_was_free_is_no_look_even_when_it_locks_that_frame()
+    {
+        using var host = Host();
+        var input = System(host);
+        input.Raw.MovePointer(new Vector2(640, 360));
+        host.Frame();
+        input.Raw.MovePointer(new Vector2(1220, 40));
+        host.Frame();
+        input.Cursor.Lock = CursorLock.Locked;
+        Assert.NotEqual(Vector2.Zero, Input.MouseDelta);
+        Assert.Equal(Vector2.Zero, Input.LookDelta);
+
+        input.Raw.AddMouseDelta(new Vector2(5, -3));
+        host.Frame();
+        Assert.Equal(new Vector2(5, -3), Input.LookDelta);
+    }
 }

@@ -12,7 +12,7 @@ internal static class PlayerInput
     public static MotorInput Read()
     {
         var move = new Vector2(Input.GetAxisRaw("Horizontal"), Input.GetAxisRaw("Vertical"));
-        var look = Cursor.Lock == CursorLock.Locked ? Input.MouseDelta : Vector2.Zero;
+        var look = Input.LookDelta;
         bool run = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
         bool crouch = Input.GetKey(Key.C) || Input.GetKey(Key.LeftControl);
         return new MotorInput(move, look, run, crouch, Input.GetKeyDown(Key.Space));
