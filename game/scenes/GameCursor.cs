@@ -7,17 +7,20 @@ namespace Game.Scenes;
 
 /// <summary>
 /// Holds the cursor for mouse look while the round is being played, and frees it whenever the player has
-/// to point at something: the intro, the pause panel, the game-over screen (the main interface is gone then), a host card.
+/// to point at something: the intro, the pause panel, the game-over screen (the main interface is gone then), a host card,
+/// and the heavy gun, which the pointer aims.
 /// </summary>
 public sealed class GameCursor : Behaviour
 {
     public SceneObject? GamePlay;
     public SceneObject? GamePanel;
     public SceneObject? MainInterface;
+    public GunController? Gun;
 
     protected override void OnUpdate()
     {
-        bool look = Shown(GamePlay) && Shown(GamePanel) && Shown(MainInterface) && !PlayerVitals.isPlayerDead && !HostOverlay.CardShown;
+        bool onGun = Gun != null && Gun!.UsingGun;
+        bool look = Shown(GamePlay) && Shown(GamePanel) && Shown(MainInterface) && !PlayerVitals.isPlayerDead && !HostOverlay.CardShown && !onGun;
         var wanted = look ? CursorLock.Locked : CursorLock.Free;
         if (Cursor.Lock != wanted) Cursor.Lock = wanted;
         if (Cursor.Visible == look) Cursor.Visible = !look;

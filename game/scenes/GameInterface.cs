@@ -54,6 +54,7 @@ internal static class GameInterface
         cursor.GamePlay = parts.GamePlay;
         cursor.GamePanel = gamePanel.SceneObject;
         cursor.MainInterface = parts.MainInterface;
+        cursor.Gun = parts.GamePlay.GetInChildren<GunController>(includeInactive: true);
     }
 
     /// <summary>The keys of the game scene, as the pause panel lists them.</summary>

@@ -72,7 +72,6 @@ public static class GunSetPieces
         controller.Gun = gun;
         controller.PlayerObejct = parts.Player;
         controller.ButtonToActivate = SetPieceHud.ContextButton(parts, "ButtonToActivate", "Man the gun", 140).SceneObject;
-        post.Add<GunCursor>().Gun = controller;
 
         var turret = post.Add<ManagerTurret>();
         turret.Bullet = Projectile();
