@@ -26,8 +26,6 @@ public sealed class PhysicsSystem : EngineSystem
     internal ContactTracker Contacts = null!;
     internal Queries Queries = null!;
 
-    /// <summary>The length of the latest physics step (the fixed step before the first one).</summary>
-    internal float LastStep = 0.02f;
 
     internal static PhysicsSystem Of(Component c) => (c.SceneObject.Home.Runtime ?? Runtime.Require()).System<PhysicsSystem>();
 
@@ -37,7 +35,6 @@ public sealed class PhysicsSystem : EngineSystem
     {
         World = new World();
         World.BroadPhaseFilter = new SolidPairFilter(Layers);
-        LastStep = Runtime.Clock.FixedStep;
         Triggers = new TriggerTracker(this);
         Contacts = new ContactTracker(this);
         Queries = new Queries(this);
@@ -195,7 +192,6 @@ public sealed class PhysicsSystem : EngineSystem
 
     protected internal override void PhysicsStep(float step)
     {
-        LastStep = step;
         synced = false;
         Triggers.FlushExits();
         PrepareBodies(step);
@@ -261,10 +257,10 @@ public sealed class PhysicsSystem : EngineSystem
             var body = rb.Body!;
             var t = rb.Transform;
             rb.ApplyDrag(step);
-            if (rb.PendingVelocity != Vector3.Zero)
+            if (rb.PendingAcceleration != Vector3.Zero)
             {
-                body.Velocity += rb.PendingVelocity;
-                rb.PendingVelocity = Vector3.Zero;
+                body.Velocity += rb.PendingAcceleration * step;
+                rb.PendingAcceleration = Vector3.Zero;
                 body.SetActivationState(true);
             }
             if (t.Version == rb.SeenVersion)

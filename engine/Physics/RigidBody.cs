@@ -29,7 +29,8 @@ public sealed class RigidBody : Behaviour
     [NotCopied] internal JBody? Body;
     [NotCopied] internal PhysicsSystem? System;
     [NotCopied] internal readonly List<Collider> Colliders = new();
-    [NotCopied] internal Vector3 PendingVelocity;
+    /// <summary>Acceleration to apply over the next step; scaled by that step's own length when it runs.</summary>
+    [NotCopied] internal Vector3 PendingAcceleration;
     [NotCopied] internal int SeenVersion = -1;
     [NotCopied] internal int ListIndex = -1;
     [NotCopied] internal KinematicDrive Drive;
@@ -126,18 +127,19 @@ public sealed class RigidBody : Behaviour
 
     /// <summary>
     /// Pushes the body. <see cref="ForceMode.Force"/> and <see cref="ForceMode.Acceleration"/> act over the next
-    /// physics step (call them every step for a steady push); the impulse modes change velocity at once.
+    /// physics step, scaled by the length of that step (speed gained: force x step / mass), so a push made just
+    /// after the step changes gets the new length; call them every step for a steady push. The impulse modes
+    /// change velocity at once.
     /// Kinematic bodies ignore forces.
     /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (!float.IsFinite(force.X) || !float.IsFinite(force.Y) || !float.IsFinite(force.Z)) return;
         if (isKinematic) return;
-        float step = System?.LastStep ?? Timing.Time.FixedStep;
         switch (mode)
         {
-            case ForceMode.Force: PendingVelocity += force * step / mass; break;
-            case ForceMode.Acceleration: PendingVelocity += force * step; break;
+            case ForceMode.Force: PendingAcceleration += force / mass; break;
+            case ForceMode.Acceleration: PendingAcceleration += force; break;
             case ForceMode.Impulse: Velocity += force / mass; break;
             case ForceMode.VelocityChange: Velocity += force; break;
         }

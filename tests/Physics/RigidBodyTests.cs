@@ -67,6 +67,23 @@ public class RigidBodyTests
         Assert.True(body.Transform.Position.Y < 4.5f);
     }
 
+    [Theory]
+    [InlineData(ForceMode.Force, 0.2f, 10f * 0.2f / 4f)]      // the pause toggle's step: the first shell gets its whole push
+    [InlineData(ForceMode.Force, 0.01f, 10f * 0.01f / 4f)]
+    [InlineData(ForceMode.Acceleration, 0.2f, 10f * 0.2f)]
+    public void A_force_added_after_the_step_changes_is_scaled_by_the_step_that_applies_it(ForceMode mode, float newStep, float expectedSpeed)
+    {
+        using var w = new PhysicsScene();
+        var body = w.Ball("ball", new Vector3(0, 10, 0));
+        body.UseGravity = false;
+        body.Mass = 4f;
+        w.Steps(2);
+        w.Host.Runtime.Clock.FixedStep = newStep;
+        body.AddForce(new Vector3(10, 0, 0), mode);
+        w.Host.Frame(newStep);
+        Assert.Equal(expectedSpeed, body.Velocity.X, 4);
+    }
+
     [Fact]
     public void Moving_the_transform_teleports_a_dynamic_body()
     {
