@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Scenes;
+using Game.Platform.Host;
+using Game.Platform.Startup;
 
 namespace Desktop;
 
@@ -17,6 +19,7 @@ public static class HeadlessRunner
             return 2;
         }
         using var runtime = new Runtime(new RuntimeOptions { BuildList = build, DataDirectory = options.DataDirectory, ConfigDirectory = options.ConfigDirectory });
+        GameStartup.Install(runtime, answers => new DesktopHostActivity(answers));
         script?.Attach(runtime);
         runtime.Start(StartScene(options.Scene, build));
         var wall = Stopwatch.StartNew();

@@ -8,6 +8,8 @@ using Engine.Input;
 using Engine.Interface;
 using Engine.Rendering;
 using Engine.Scenes;
+using Game.Platform.Host;
+using Game.Platform.Startup;
 using Raylib_cs;
 
 namespace Desktop;
@@ -31,6 +33,7 @@ public static class WindowRunner
         }
 
         using var runtime = new Runtime(new RuntimeOptions { BuildList = build, DataDirectory = options.DataDirectory, ConfigDirectory = options.ConfigDirectory });
+        GameStartup.Install(runtime, answers => new DesktopHostActivity(answers));
         script?.Attach(runtime);
         var settings = WindowSettings.Load(runtime.Paths.ConfigDirectory);
         var world = runtime.System<RenderWorld>();

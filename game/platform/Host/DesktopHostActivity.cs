@@ -28,6 +28,11 @@ public sealed class DesktopHostActivity : IHostActivity
         "GameVideo1", "ChaPing", "BtnChaPing", "TimerAD", "KeFu", "YinSi", "MoreGame", "ZorvToAndroidExit", "DeleteAllAD", "Version",
     };
 
+    private readonly HostMessages answers;
+
+    /// <summary>A host that answers through <paramref name="answers"/>, the queue of the runtime it serves.</summary>
+    public DesktopHostActivity(HostMessages answers) => this.answers = answers;
+
     /// <summary>The card on screen, or null.</summary>
     public HostCard? Card { get; private set; }
 
@@ -69,7 +74,7 @@ public sealed class DesktopHostActivity : IHostActivity
         if (card.Kind == HostCardKind.RewardedVideo)
         {
             Log.Info($"Desktop host: video {card.RewardKind} watched to the end");
-            HostMessages.Send(BridgeObjectName, "AdSuccessCallBack", card.RewardKind);
+            answers.Send(BridgeObjectName, "AdSuccessCallBack", card.RewardKind);
         }
         Dismiss(card);
     }
@@ -143,10 +148,10 @@ public sealed class DesktopHostActivity : IHostActivity
         if (Card is { Kind: HostCardKind.Advert }) Dismiss(Card);
     }
 
-    private static void ReportChannel()
+    private void ReportChannel()
     {
         string channel = Runtime.Current is null ? DefaultChannel : StoredSettings.GetString(ChannelKey, DefaultChannel);
         if (channel.Length == 0) channel = DefaultChannel;
-        HostMessages.Send(BridgeObjectName, "SetVersion", channel);
+        answers.Send(BridgeObjectName, "SetVersion", channel);
     }
 }

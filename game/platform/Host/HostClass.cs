@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Logging;
 
 namespace Game.Platform.Host;
@@ -5,7 +6,7 @@ namespace Game.Platform.Host;
 /// <summary>
 /// A handle on a class of the host by its name, through which its static fields are read. The class the
 /// game runs in is <see cref="PlayerClassName"/>; its static field "currentActivity" is the activity.
-/// Which object a field holds is decided by <see cref="HostClasses"/>.
+/// Which object a field holds is decided by the running engine's <see cref="HostClasses"/>.
 /// </summary>
 public sealed class HostClass
 {
@@ -19,7 +20,7 @@ public sealed class HostClass
     /// <summary>The object in the static field, or null (with a log line) when the class has no such field.</summary>
     public HostObject? GetStatic(string field)
     {
-        var target = HostClasses.Resolve(ClassName, field);
+        var target = HostClasses.Of(Runtime.Require()).Resolve(ClassName, field);
         if (target is null)
         {
             Log.Warning($"The host class {ClassName} has no static field \"{field}\"");

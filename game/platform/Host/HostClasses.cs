@@ -1,28 +1,27 @@
+using Engine.Hosting;
+
 namespace Game.Platform.Host;
 
 /// <summary>
-/// The host's static fields by class and field name. On the desktop the activity is the
-/// <see cref="DesktopHostActivity"/>, made on first read; tests put a recording activity in its place.
+/// The host's static fields by class and field name, one table per runtime. The program installs the activity
+/// behind the player class (the desktop its <see cref="DesktopHostActivity"/>, tests their own); with none
+/// installed the bridge finds no activity and its calls are only logged.
 /// </summary>
-public static class HostClasses
+public sealed class HostClasses : EngineSystem
 {
-    private static readonly Dictionary<(string Class, string Field), IHostActivity> fields = new();
+    private readonly Dictionary<(string Class, string Field), IHostActivity> fields = new();
 
-    public static void Set(string className, string field, IHostActivity target) => fields[(className, field)] = target;
+    /// <summary>The table of that runtime.</summary>
+    public static HostClasses Of(Runtime runtime) => runtime.System<HostClasses>();
 
-    /// <summary>Puts a different activity behind the player class (tests); null brings back the desktop one.</summary>
-    public static void SetActivity(IHostActivity? activity)
-    {
-        if (activity is null) fields.Remove((HostClass.PlayerClassName, HostClass.CurrentActivityField));
-        else Set(HostClass.PlayerClassName, HostClass.CurrentActivityField, activity);
-    }
+    public void Set(string className, string field, IHostActivity target) => fields[(className, field)] = target;
 
-    internal static IHostActivity? Resolve(string className, string field)
-    {
-        if (fields.TryGetValue((className, field), out var target)) return target;
-        if (className != HostClass.PlayerClassName || field != HostClass.CurrentActivityField) return null;
-        var desktop = new DesktopHostActivity();
-        fields[(className, field)] = desktop;
-        return desktop;
-    }
+    /// <summary>Puts <paramref name="activity"/> behind the player class's "currentActivity".</summary>
+    public void Install(IHostActivity activity) => Set(HostClass.PlayerClassName, HostClass.CurrentActivityField, activity);
+
+    /// <summary>The installed activity, or null.</summary>
+    public IHostActivity? Activity => Resolve(HostClass.PlayerClassName, HostClass.CurrentActivityField);
+
+    internal IHostActivity? Resolve(string className, string field) =>
+        fields.TryGetValue((className, field), out var target) ? target : null;
 }

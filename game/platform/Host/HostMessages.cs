@@ -6,24 +6,21 @@ using Engine.Scenes;
 namespace Game.Platform.Host;
 
 /// <summary>
-/// Messages from the host to a scene object by name: a method name and one string, queued on the running
-/// engine's main loop and delivered at the start of the next frame. A message to an object that does not
-/// exist or to a method its receiver does not list is refused with a log line.
+/// Messages from the host to a scene object by name: a method name and one string. Each runtime has its own
+/// queue; the host may send from any thread (a phone's activity answers from its own), and the message is
+/// delivered on the main loop at the start of the next frame. A message to an object that does not exist or
+/// to a method its receiver does not list is refused with a log line.
 /// </summary>
-public static class HostMessages
+public sealed class HostMessages : EngineSystem
 {
-    public static void Send(string objectName, string method, string argument)
-    {
-        var runtime = Runtime.Current;
-        if (runtime is null)
-        {
-            Log.Warning($"Host message {method}(\"{argument}\") to \"{objectName}\" dropped: the game is not running");
-            return;
-        }
-        runtime.Post(() => Deliver(objectName, method, argument));
-    }
+    /// <summary>The queue of that runtime; take it on the main thread and keep it.</summary>
+    public static HostMessages Of(Runtime runtime) => runtime.System<HostMessages>();
 
-    /// <summary>Delivers at once; the main loop's end of <see cref="Send"/>.</summary>
+    /// <summary>Queues the message for the main loop; safe from any thread.</summary>
+    public void Send(string objectName, string method, string argument) =>
+        Runtime.Post(() => Deliver(objectName, method, argument));
+
+    /// <summary>Delivers at once, on the main loop; the far end of <see cref="Send"/>.</summary>
     public static void Deliver(string objectName, string method, string argument)
     {
         var target = Find.ByName(objectName);

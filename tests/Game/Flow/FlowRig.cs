@@ -1,6 +1,6 @@
 using Engine.Hosting;
 using Engine.Scenes;
-using Game.Platform.Host;
+using Game.Platform.Startup;
 using Tests.Game.Host;
 
 namespace Tests.Game.Flow;
@@ -13,13 +13,13 @@ internal sealed class FlowRig : IDisposable
 {
     public FlowRig(Action<Scene>? menu = null, Action<Scene>? loading = null, Action<Scene>? game = null)
     {
-        HostClasses.SetActivity(Activity);
         Host = new HeadlessHost(new[]
         {
             new SceneDefinition(0, "MainMenu", "scenes/MainMenu", menu ?? Empty),
             new SceneDefinition(1, "Loading", "scenes/Loading", loading ?? Empty),
             new SceneDefinition(2, "Game", "scenes/Game", game ?? Empty),
         });
+        GameStartup.Install(Host.Runtime, _ => Activity);
     }
 
     public RecordingActivity Activity { get; } = new();
@@ -36,6 +36,5 @@ internal sealed class FlowRig : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        HostClasses.SetActivity(null);
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Core;
 using Engine.Scenes;
 using Game.Platform.Host;
@@ -70,7 +71,7 @@ public class GameManagerTests
         first.Respawn();
         Assert.Equal(2, rig.Activity.Count("GameVideo1(0)"));
         StoredSettings.SetInt("shibai", 5);
-        HostMessages.Send("AndroidObj", "AdSuccessCallBack", "0");
+        HostMessages.Of(Runtime.Require()).Send("AndroidObj", "AdSuccessCallBack", "0");
         rig.Host.Frame();
         rig.Host.Frame();
         Assert.Equal("Game", rig.ActiveName);

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Core;
 using Engine.Scenes;
 using Game.Platform.Host;
@@ -55,7 +56,7 @@ public class AdsControllerTests
         rig.Host.Start(2);
         rig.Host.Frames(3);
         Find.First<GameManager>()!.Respawn();
-        HostMessages.Send("AndroidObj", "AdSuccessCallBack", "0");
+        HostMessages.Of(Runtime.Require()).Send("AndroidObj", "AdSuccessCallBack", "0");
         rig.Host.Frame();
         Assert.Equal(0, StoredSettings.GetInt("shibai"));
         Assert.Equal(1, rig.Activity.Count("ChaPing()"));

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.Storage;
@@ -67,7 +68,7 @@ public class AndroidToolTests
         using var rig = new FlowRig();
         rig.Host.Start(0);
         _ = AndroidTool.single;
-        HostMessages.Send("AndroidObj", "AdSuccessCallBack", "0");
+        HostMessages.Of(Runtime.Require()).Send("AndroidObj", "AdSuccessCallBack", "0");
         rig.Host.Frame();
         Assert.Contains(rig.Host.Runtime.Logger.Errors, l => l.Contains("此委托没有数据None"));
         Assert.Null(AndroidTool.single.CallbackFor(AndroidToolEnum.None));
@@ -82,11 +83,45 @@ public class AndroidToolTests
         AndroidTool.single.CallAdEvent(AndroidToolEnum.None, listener.Other);
         AndroidTool.single.CallAdEvent(AndroidToolEnum.None, listener.Rewarded);
         Assert.Equal(2, rig.Activity.Count("GameVideo1(0)"));
-        HostMessages.Send("AndroidObj", "AdSuccessCallBack", "0");
-        HostMessages.Send("AndroidObj", "AdSuccessCallBack", "0");
+        HostMessages.Of(Runtime.Require()).Send("AndroidObj", "AdSuccessCallBack", "0");
+        HostMessages.Of(Runtime.Require()).Send("AndroidObj", "AdSuccessCallBack", "0");
         Assert.Equal(0, listener.Runs);
         rig.Host.Frame();
         Assert.Equal(2, listener.Runs);
+    }
+
+    /// <summary>A host that answers from a thread of its own, as a phone's activity does.</summary>
+    private sealed class ThreadedActivity(HostMessages answers) : IHostActivity
+    {
+        public bool Answers(string method) => true;
+
+        public void Invoke(string method, IReadOnlyList<string> arguments)
+        {
+            var answer = method switch
+            {
+                "GameVideo1" => new Thread(() => answers.Send("AndroidObj", "AdSuccessCallBack", arguments[0])),
+                "Version" => new Thread(() => answers.Send("AndroidObj", "SetVersion", "Vivo")),
+                _ => null,
+            };
+            answer?.Start();
+            answer?.Join();
+        }
+    }
+
+    [Fact]
+    public void Answers_sent_from_the_host_thread_reach_the_bridge_on_the_main_loop()
+    {
+        using var rig = new FlowRig();
+        HostClasses.Of(rig.Host.Runtime).Install(new ThreadedActivity(HostMessages.Of(rig.Host.Runtime)));
+        rig.Host.Start(0);
+        var listener = MakeListener();
+        AndroidTool.single.CallAdEvent(AndroidToolEnum.None, listener.Rewarded);
+        AndroidTool.single.IniVersion();
+        Assert.Equal(0, listener.Runs);
+        rig.Host.Frame();
+        Assert.Equal(1, listener.Runs);
+        Assert.Equal("Vivo", AndroidTool.single.GetVersion());
+        Assert.DoesNotContain(rig.Host.LogLines, l => l.Contains("dropped") || l.Contains("refused"));
     }
 
     [Fact]
@@ -118,7 +153,7 @@ public class AndroidToolTests
         var listener = MakeListener();
         AndroidTool.single.CallAdEvent(AndroidToolEnum.None, listener.Rewarded);
         rig.Activity.Calls.Clear();
-        HostMessages.Send(target, method, argument);
+        HostMessages.Of(Runtime.Require()).Send(target, method, argument);
         rig.Host.Frame();
         Assert.True(rig.Logged(expected), string.Join("\n", rig.Host.LogLines));
         Assert.Equal(0, listener.Runs);
@@ -135,7 +170,7 @@ public class AndroidToolTests
         AndroidTool.single.CallAdEvent(AndroidToolEnum.None, listener.Rewarded);
         SceneLoader.Load(0);
         rig.Host.Frame();
-        HostMessages.Send("AndroidObj", "AdSuccessCallBack", "0");
+        HostMessages.Of(Runtime.Require()).Send("AndroidObj", "AdSuccessCallBack", "0");
         rig.Host.Frame();
         Assert.Equal(0, listener.Runs);
         Assert.True(rig.Logged("no longer exists"));
@@ -153,7 +188,7 @@ public class AndroidToolTests
         rig.Host.Start(0);
         if (channel is not null)
         {
-            HostMessages.Send("AndroidObj", "SetVersion", channel);
+            HostMessages.Of(Runtime.Require()).Send("AndroidObj", "SetVersion", channel);
             _ = AndroidTool.single;
             rig.Host.Frame();
         }

@@ -1,5 +1,5 @@
 using Engine.Hosting;
-using Game.Platform.Host;
+using Game.Platform.Startup;
 using Game.Scenes;
 using Tests.Game.Host;
 
@@ -10,8 +10,8 @@ public abstract class GameBuildRig : IDisposable
 {
     protected GameBuildRig(int startScene)
     {
-        HostClasses.SetActivity(Activity);
         Host = new HeadlessHost(GameBuild.Scenes);
+        GameStartup.Install(Host.Runtime, _ => Activity);
         Host.Start(startScene);
     }
 
@@ -21,7 +21,6 @@ public abstract class GameBuildRig : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        HostClasses.SetActivity(null);
         GC.SuppressFinalize(this);
     }
 }

@@ -85,7 +85,7 @@ public class GameFlowTests : GameBuildRig
         Assert.Equal(1, Activity.Count("ChaPing()"));
         Press("Respawn");
         Assert.Equal(1, Activity.Count("GameVideo1(0)"));
-        HostMessages.Send("AndroidObj", "AdSuccessCallBack", "0");
+        HostMessages.Of(Runtime.Require()).Send("AndroidObj", "AdSuccessCallBack", "0");
         Host.Frames(2);
         Assert.Equal("Game", Active);
         Assert.NotNull(Find.ByName("IntroGamePlay"));

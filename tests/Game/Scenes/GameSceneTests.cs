@@ -54,7 +54,7 @@ public class GameSceneTests : GameBuildRig
         Host.Frames(3);
         var before = Session;
         before.Respawn();
-        HostMessages.Send("AndroidObj", "AdSuccessCallBack", "0");
+        HostMessages.Of(Runtime.Require()).Send("AndroidObj", "AdSuccessCallBack", "0");
         Host.Frames(2);
         Assert.True(before == null);
         Assert.False(PlayerVitals.isPlayerDead);

@@ -1,6 +1,7 @@
 using Engine.Hosting;
 using Engine.Input;
 using Game.Platform.Host;
+using Game.Platform.Startup;
 using Game.Scenes;
 
 namespace Tests.Game.Scenes;
@@ -8,20 +9,20 @@ namespace Tests.Game.Scenes;
 /// <summary>Escape in the game scene with the desktop host's cards: one press, one thing.</summary>
 public sealed class PauseKeyTests : IDisposable
 {
-    private readonly DesktopHostActivity activity = new();
+    private readonly DesktopHostActivity activity;
     private readonly HeadlessHost host;
 
     public PauseKeyTests()
     {
-        HostClasses.SetActivity(activity);
         host = new HeadlessHost(GameBuild.Scenes);
+        activity = new DesktopHostActivity(HostMessages.Of(host.Runtime));
+        GameStartup.Install(host.Runtime, _ => activity);
         host.Start(GameBuild.GameScene);
     }
 
     public void Dispose()
     {
         host.Dispose();
-        HostClasses.SetActivity(null);
     }
 
     private void Escape()

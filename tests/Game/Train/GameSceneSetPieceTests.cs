@@ -4,7 +4,7 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.Mathematics;
 using Engine.Scenes;
-using Game.Platform.Host;
+using Game.Platform.Startup;
 using Game.Platform.Player;
 using Game.Platform.Railway;
 using Game.Scenes;
@@ -20,8 +20,8 @@ public class GameSceneSetPieceTests : IDisposable
 
     public GameSceneSetPieceTests()
     {
-        HostClasses.SetActivity(new RecordingActivity());
         host = new HeadlessHost(GameBuild.Scenes);
+        GameStartup.Install(host.Runtime, _ => new RecordingActivity());
         host.Start(GameBuild.GameScene);
         host.RunFor(GameManager.IntroSeconds + 0.2f, 0.05f);
     }
@@ -29,7 +29,6 @@ public class GameSceneSetPieceTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        HostClasses.SetActivity(null);
     }
 
     /// <summary>Stands the player at a point and turns the view to look at a target.</summary>

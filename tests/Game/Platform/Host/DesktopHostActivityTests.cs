@@ -4,6 +4,7 @@ using Engine.Interface;
 using Engine.Scenes;
 using Engine.Storage;
 using Game.Platform.Host;
+using Game.Platform.Startup;
 
 namespace Tests.Game.Platform.Host;
 
@@ -13,18 +14,18 @@ public class DesktopHostActivityTests
     {
         public Rig()
         {
-            HostClasses.SetActivity(Activity);
             Host = new HeadlessHost(new[] { new SceneDefinition(0, "Menu", "menu", s => s.CreateObject("Root")) });
+            Activity = new DesktopHostActivity(HostMessages.Of(Host.Runtime));
+            GameStartup.Install(Host.Runtime, _ => Activity);
             Host.Start(0);
         }
 
-        public DesktopHostActivity Activity { get; } = new();
+        public DesktopHostActivity Activity { get; }
         public HeadlessHost Host { get; }
 
         public void Dispose()
         {
             Host.Dispose();
-            HostClasses.SetActivity(null);
         }
     }
 
