@@ -30,7 +30,7 @@ internal static class DrawBench
             if (cam != main) cam.Enabled = false;
 
         using var raw = new RawDrawer();
-        Action oursFrame = () => renderer.Draw(runtime, 0f);
+        Action oursFrame = () => renderer.Draw(runtime);
         Action rawFrame = () =>
         {
             raw.Draw(world);

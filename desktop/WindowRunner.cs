@@ -95,7 +95,7 @@ public static class WindowRunner
             long ticked = Stopwatch.GetTimestamp();
 
             Raylib.BeginDrawing();
-            renderer.Draw(runtime, (float)wall.Elapsed.TotalSeconds);
+            renderer.Draw(runtime);
             bool last = options.Frames is not null && frames + 1 >= options.Frames;
             if (last && options.ScreenshotPath is not null) Screenshot.Save(options.ScreenshotPath);
             Raylib.EndDrawing();

@@ -34,7 +34,7 @@ internal sealed class FrameRenderer : IDisposable
 
     private Engine.Scenes.Scene? lastScene;
 
-    public void Draw(Runtime runtime, float seconds)
+    public void Draw(Runtime runtime)
     {
         if (!ReferenceEquals(lastScene, runtime.Scenes.Active))
         {
@@ -64,7 +64,7 @@ internal sealed class FrameRenderer : IDisposable
         float renderScale = Math.Clamp(world.Graphics.RenderScale, 0.25f, 1f);
         var screenEffects = effects;
         // Off-screen only when a pass or a smaller 3D view needs it: the extra copy costs, and textures have no multisampling.
-        bool offscreen = PostPasses.NeedsPasses(screenEffects) || renderScale < 0.999f;
+        bool offscreen = post.NeedsPasses(screenEffects) || renderScale < 0.999f;
         int vw = Math.Max(1, (int)(width * renderScale)), vh = Math.Max(1, (int)(height * renderScale));
         float pixelScale = offscreen ? (float)vw / Math.Max(1, Screen.Width) : (float)width / Math.Max(1, Screen.Width);
         insets.Refresh(cameras, pixelScale, (cam, target) =>
@@ -88,7 +88,7 @@ internal sealed class FrameRenderer : IDisposable
         if (offscreen)
         {
             Raylib.EndTextureMode();
-            post.Apply(screenEffects, width, height, seconds);
+            post.Apply(screenEffects, width, height, (float)runtime.Clock.UnscaledTime);
         }
         if (interfaces is not null) ui.DrawOverlays(interfaces);
         scene.EndFrame();
