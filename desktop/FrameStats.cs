@@ -1,34 +1,107 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
+using Desktop.Rendering;
 
 namespace Desktop;
 
-/// <summary>Frame times for --stats: medians of the whole frame, the engine's part and drawing, after a warm-up.</summary>
+/// <summary>
+/// Frame times for --stats: median, p95, p99 and the worst frame (with its number and time), the median split into the
+/// frame's parts, and the bytes the main thread allocated per frame. Percentiles skip a warm-up; the worst frame is
+/// looked for in every frame after the first drawn one.
+/// </summary>
 internal sealed class FrameStats
 {
-    private const int WarmUpFrames = 30;
-    private readonly List<double> frame = new(), engine = new(), drawing = new();
+    public const int WarmUpFrames = 30;
+    private readonly List<double> frame = new(4096), bytes = new(4096);
+    private readonly List<double>[] parts = new List<double>[FrameParts.Count];
+    private double worst = -1;
+    private int worstIndex;
+    private double worstAt;
+    private long start, ticked, firstStart, allocatedAtStart;
 
-    public void Add(int index, long start, long ticked, long end)
+    public FrameStats()
     {
+        for (int i = 0; i < parts.Length; i++) parts[i] = new List<double>(4096);
+    }
+
+    /// <summary>Filled by the frame renderer with the drawing parts.</summary>
+    public FrameParts Parts { get; } = new();
+
+    public void BeginFrame()
+    {
+        allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        start = Stopwatch.GetTimestamp();
+        if (firstStart == 0) firstStart = start;
+    }
+
+    /// <summary>The engine's tick (and sound) are done; drawing starts.</summary>
+    public void Ticked()
+    {
+        ticked = Stopwatch.GetTimestamp();
+        Parts.Begin();
+    }
+
+    public void EndFrame(int index)
+    {
+        long end = Stopwatch.GetTimestamp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+        double ms = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
+        if (index > 0 && ms > worst)
+        {
+            worst = ms;
+            worstIndex = index;
+            worstAt = Stopwatch.GetElapsedTime(firstStart, start).TotalSeconds;
+        }
         if (index < WarmUpFrames) return;
-        frame.Add(Stopwatch.GetElapsedTime(start, end).TotalMilliseconds);
-        engine.Add(Stopwatch.GetElapsedTime(start, ticked).TotalMilliseconds);
-        drawing.Add(Stopwatch.GetElapsedTime(ticked, end).TotalMilliseconds);
+        frame.Add(ms);
+        bytes.Add(allocated);
+        double drawn = 0;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var part = (FramePart)i;
+            double value = part switch
+            {
+                FramePart.Engine => Stopwatch.GetElapsedTime(start, ticked).TotalMilliseconds,
+                FramePart.Present => Math.Max(0, Stopwatch.GetElapsedTime(ticked, end).TotalMilliseconds - drawn),
+                _ => Parts[part],
+            };
+            if (part is not FramePart.Engine and not FramePart.Present) drawn += value;
+            parts[i].Add(value);
+        }
     }
 
     public string Summary(string drawStats)
     {
         if (frame.Count == 0) return $"Too few frames for statistics (the first {WarmUpFrames} are warm-up)";
-        double f = Median(frame);
-        return string.Create(CultureInfo.InvariantCulture,
-            $"Median frame {f:0.00} ms ({1000 / f:0.0} fps): engine {Median(engine):0.00} ms, drawing {Median(drawing):0.00} ms; {drawStats}");
+        var sorted = Sorted(frame);
+        double median = Percentile(sorted, 0.5);
+        var line = new StringBuilder();
+        var c = CultureInfo.InvariantCulture;
+        line.Append(c, $"Frames {frame.Count} after {WarmUpFrames} warm-up: median {median:0.00} ms ({1000 / median:0.0} fps), ");
+        line.Append(c, $"p95 {Percentile(sorted, 0.95):0.00}, p99 {Percentile(sorted, 0.99):0.00}, ");
+        line.Append(c, $"worst {worst:0.00} ms at frame {worstIndex} ({worstAt:0.00} s); split (medians):");
+        for (int i = 0; i < parts.Length; i++)
+            line.Append(c, $" {Name((FramePart)i)} {Percentile(Sorted(parts[i]), 0.5):0.00}");
+        var b = Sorted(bytes);
+        line.Append(c, $" ms; allocated per frame: median {Percentile(b, 0.5):0} B, max {b[^1]:0} B; {drawStats}");
+        return line.ToString();
     }
 
-    private static double Median(List<double> values)
+    private static string Name(FramePart part) => part switch
+    {
+        FramePart.MainView => "main view",
+        _ => part.ToString().ToLowerInvariant(),
+    };
+
+    private static double[] Sorted(List<double> values)
     {
         var sorted = values.ToArray();
         Array.Sort(sorted);
-        return sorted[sorted.Length / 2];
+        return sorted;
     }
+
+    /// <summary>The nearest-rank percentile of sorted values.</summary>
+    public static double Percentile(double[] sorted, double p) =>
+        sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
 }

@@ -23,8 +23,11 @@ public sealed class ProgramOptions
     /// <summary>Runs the renderer's own test scenes instead of the game.</summary>
     public bool Diorama { get; set; }
 
-    /// <summary>Prints median frame times and drawing figures on exit.</summary>
+    /// <summary>Prints frame-time percentiles, the worst frame, the split into parts and drawing figures on exit.</summary>
     public bool Stats { get; set; }
+
+    /// <summary>Draws this many coloured, turning cubes instead of the game (the renderer's comparison workload).</summary>
+    public int? BenchCubes { get; set; }
 
     /// <summary>Measures the renderer against raylib used directly on the same scene, then exits.</summary>
     public bool DrawBench { get; set; }
@@ -34,7 +37,7 @@ public sealed class ProgramOptions
 
     public const string Usage =
         "Options: --headless | --windowed | --fullscreen | --size WxH | --frames N | --scene N | --data-dir DIR | " +
-        "--fixed-frame-time S | --input FILE | --screenshot PATH | --diorama | --stats | --draw-bench | --check-image PNG";
+        "--fixed-frame-time S | --input FILE | --screenshot PATH | --diorama | --bench-scene N | --stats | --draw-bench | --check-image PNG";
 
     /// <summary>Parses the arguments; a bad option yields an error text and no options.</summary>
     public static (ProgramOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -82,6 +85,10 @@ public sealed class ProgramOptions
                     o.Height = h;
                     break;
                 case "--diorama": o.Diorama = true; break;
+                case "--bench-scene":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 0) return (null, "--bench-scene takes a number of cubes");
+                    o.BenchCubes = n;
+                    break;
                 case "--stats": o.Stats = true; break;
                 case "--draw-bench": o.DrawBench = true; break;
                 case "--check-image":

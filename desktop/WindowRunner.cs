@@ -80,19 +80,20 @@ public static class WindowRunner
             return 0;
         }
         var stats = options.Stats ? new FrameStats() : null;
+        renderer.Parts = stats?.Parts;
         var wall = Stopwatch.StartNew();
         var frameClock = Stopwatch.StartNew();
         int frames = 0;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && (options.Frames is null || frames < options.Frames))
         {
-            long start = Stopwatch.GetTimestamp();
+            stats?.BeginFrame();
             display.BeforeFrame(world.Graphics);
             input.Feed(inputSystem);
             float dt = options.FixedFrameTime ?? (float)Math.Min(frameClock.Elapsed.TotalSeconds, 0.25);
             frameClock.Restart();
             runtime.Tick(dt);
             audio.Update(runtime.System<AudioSystem>());
-            long ticked = Stopwatch.GetTimestamp();
+            stats?.Ticked();
 
             Raylib.BeginDrawing();
             renderer.Draw(runtime);
@@ -101,7 +102,7 @@ public static class WindowRunner
             Raylib.EndDrawing();
             DisplaySync.AfterFrame(world.Graphics);
             if (frames == 0) Console.WriteLine($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start");
-            stats?.Add(frames, start, ticked, Stopwatch.GetTimestamp());
+            stats?.EndFrame(frames);
             frames++;
         }
         if (options.ScreenshotPath is not null && options.Frames is null) Console.Error.WriteLine("--screenshot needs --frames to know the last frame");

@@ -34,6 +34,9 @@ internal sealed class FrameRenderer : IDisposable
 
     private Engine.Scenes.Scene? lastScene;
 
+    /// <summary>When set (--stats), the frame's drawing is timed part by part into it.</summary>
+    public FrameParts? Parts { get; set; }
+
     public void Draw(Runtime runtime)
     {
         if (!ReferenceEquals(lastScene, runtime.Scenes.Active))
@@ -49,6 +52,7 @@ internal sealed class FrameRenderer : IDisposable
         var effects = world.ActiveEffects();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         scene.BeginFrame(world, effects);
+        Parts?.Mark(FramePart.Shadows);
 
         var cameras = world.Cameras;
         Action<ECamera>? worldCanvases = interfaces is null ? null : cam => ui.DrawWorldCanvases(interfaces, cam);
@@ -69,6 +73,7 @@ internal sealed class FrameRenderer : IDisposable
         float pixelScale = offscreen ? (float)vw / Math.Max(1, Screen.Width) : (float)width / Math.Max(1, Screen.Width);
         insets.Refresh(cameras, pixelScale, (cam, target) =>
             scene.Render(cam, world, target.Texture.Width, target.Texture.Height, (0, 0, target.Texture.Width, target.Texture.Height), ViewLook.Map, worldCanvases));
+        Parts?.Mark(FramePart.Insets);
         if (offscreen)
         {
             post.Ensure(vw, vh);
@@ -85,13 +90,16 @@ internal sealed class FrameRenderer : IDisposable
             }
             scene.Render(cam, world, offscreen ? vw : width, offscreen ? vh : height, pixelScale, cam.PostProcessing, worldCanvases);
         }
+        Parts?.Mark(FramePart.MainView);
         if (offscreen)
         {
             Raylib.EndTextureMode();
             post.Apply(screenEffects, width, height, (float)runtime.Clock.UnscaledTime);
         }
+        Parts?.Mark(FramePart.Post);
         if (interfaces is not null) ui.DrawOverlays(interfaces);
         scene.EndFrame();
+        Parts?.Mark(FramePart.Interface);
     }
 
     /// <summary>The overlay interface alone (for the draw bench's plain raylib frame).</summary>

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Desktop.Rendering;
 
 /// <summary>The OpenGL calls raylib does not offer: clearing depth alone (cameras that draw over others) and
-/// a comparing sampler for the shadow map.</summary>
+/// a comparing sampler for the shadow map, and waiting for the GL to finish.</summary>
 internal static partial class Gl
 {
     private const uint DepthBufferBit = 0x00000100;
@@ -35,6 +35,17 @@ internal static partial class Gl
         }
         catch (DllNotFoundException) { return false; }
         catch (EntryPointNotFoundException) { return false; }
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
+    private static partial void FinishGl();
+
+    /// <summary>Waits until the GL has done everything asked of it (for timing the parts of a frame).</summary>
+    public static void Finish()
+    {
+        try { FinishGl(); }
+        catch (DllNotFoundException) { }
+        catch (EntryPointNotFoundException) { }
     }
 
     public static void ClearDepth()
