@@ -31,6 +31,9 @@ public abstract class EngineSystem
     /// <summary>The scene is about to be torn down by a load.</summary>
     protected internal virtual void SceneUnloading(Scene scene) { }
 
+    /// <summary>A new, still empty scene is about to be authored (the scene it replaces is gone).</summary>
+    protected internal virtual void SceneBuilding(Scene scene) { }
+
     /// <summary>A new scene was authored and is about to go live.</summary>
     protected internal virtual void SceneLoaded(Scene scene) { }
 

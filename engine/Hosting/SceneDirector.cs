@@ -84,6 +84,7 @@ public sealed class SceneDirector
 
         var scene = new Scene(runtime, def.Name, def.BuildIndex, def.Path);
         Active = scene;
+        foreach (var sys in runtime.Systems) sys.SceneBuilding(scene);
         try
         {
             def.Build(scene);

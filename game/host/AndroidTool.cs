@@ -35,6 +35,9 @@ public sealed class AndroidTool : Behaviour, IHostMessageReceiver
     private HostObject? jo;
     private Dictionary<int, AdCallBack?>? actions;
 
+    /// <summary>A new run starts without a bridge (see ClassWideChannels); scene loads keep it.</summary>
+    internal static void ResetClassWide() => _single = null;
+
     /// <summary>The bridge, made on first use, and made again should its object have been destroyed.</summary>
     public static AndroidTool single
     {

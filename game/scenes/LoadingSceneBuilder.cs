@@ -1,9 +1,11 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Interface;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Game.Flow;
 
 namespace Game.Scenes;
 
@@ -16,8 +18,6 @@ public static class LoadingSceneBuilder
         "Tip: Esc pauses the game and frees the mouse.",
         "Tip: keep moving. Whatever lives in the forest is slow, but it does not tire.",
     };
-
-    private static int loads;
 
     public static void Build(Scene scene)
     {
@@ -45,7 +45,7 @@ public static class LoadingSceneBuilder
         // The texts keep to the left edge, as the band's do, so a narrow window does not cut them.
         var dots = SceneUi.Anchor(SceneUi.Text(root, "Loading", "Loading", 28, 80, 560, 400, 40), 0, 0.5f);
         dots.SceneObject.Add<LoadingDots>();
-        SceneUi.Anchor(SceneUi.Text(root, "Tip", Tips[loads++ % Tips.Length], 18, 80, 610, 1100, 30, color: SceneUi.DimTextColor), 0, 0.5f);
+        SceneUi.Anchor(SceneUi.Text(root, "Tip", Tips[Runtime.Require().System<LoadingTips>().Next(Tips.Length)], 18, 80, 610, 1100, 30, color: SceneUi.DimTextColor), 0, 0.5f);
     }
 
     private static T Middle<T>(T widget) where T : Component => SceneUi.Anchor(widget, 0.5f, 0.5f);

@@ -18,8 +18,6 @@ public sealed class HostOverlay : Behaviour
     public const string ObjectName = "HostOverlay";
     public const int SortOrder = 1000;
 
-    private static HostOverlay? current;
-
     private SceneObject? shade;
     private Label? title;
     private Label? body;
@@ -37,9 +35,19 @@ public sealed class HostOverlay : Behaviour
     /// </summary>
     public static bool HoldsEscape => CardShown || (Live != null && Live.escapeFrame == Time.FrameCount);
 
-    /// <summary>The overlay of the running engine; one left by an engine that has stopped (tests run several) does not count.</summary>
-    private static HostOverlay? Live =>
-        current != null && Runtime.Current is { } runtime && current!.SceneObject.Scene == runtime.Scenes.Kept ? current : null;
+    /// <summary>The overlay of the running engine, kept with its scene objects kept across loads, or null.</summary>
+    private static HostOverlay? Live => Runtime.Current is { } runtime ? Of(runtime) : null;
+
+    private static HostOverlay? Of(Runtime runtime)
+    {
+        foreach (var root in runtime.Scenes.Kept.Roots)
+        {
+            if (root.Name != ObjectName) continue;
+            var overlay = root.Get<HostOverlay>();
+            if (overlay != null) return overlay;
+        }
+        return null;
+    }
 
     private int escapeFrame = -1;
     private HostCard? cardSeen;
@@ -49,14 +57,15 @@ public sealed class HostOverlay : Behaviour
     {
         var runtime = Runtime.Current;
         if (runtime is null) return;
-        if (current == null || current!.SceneObject.Scene != runtime.Scenes.Kept)
+        var overlay = Of(runtime);
+        if (overlay == null)
         {
             var canvas = Widgets.Canvas(runtime.Scenes.Kept, ObjectName, SortOrder);
-            current = canvas.SceneObject.Add<HostOverlay>();
-            current.Build(canvas.SceneObject);
+            overlay = canvas.SceneObject.Add<HostOverlay>();
+            overlay.Build(canvas.SceneObject);
         }
-        current!.Activity = activity;
-        current.Show();
+        overlay!.Activity = activity;
+        overlay.Show();
     }
 
     private void Build(SceneObject root)

@@ -51,8 +51,8 @@ public sealed class PlayerMotor : Behaviour
     /// <summary>Set when something other than the devices drives the motor (tests, replays).</summary>
     public bool InputSuppliedExternally { get; set; }
 
-    // The class-wide values start over with each new player.
-    public PlayerMotor()
+    /// <summary>The class-wide values a scene starts with (see ClassWideChannels).</summary>
+    internal static void ResetClassWide()
     {
         canMove = true;
         isCrouching = false;

@@ -15,7 +15,7 @@ public sealed class PlayerVitals : Behaviour
 {
     public const int MaxHealth = 100;
 
-    /// <summary>True from the player's death until a new player comes up (a new scene).</summary>
+    /// <summary>True from the player's death until the next scene loads.</summary>
     public static bool isPlayerDead;
 
     public int health = MaxHealth;
@@ -50,8 +50,8 @@ public sealed class PlayerVitals : Behaviour
     /// <summary>Raised once when the player dies.</summary>
     public event Action? Died;
 
-    // A new player is alive from the moment it exists, also while its set waits inactive behind the intro.
-    public PlayerVitals() => isPlayerDead = false;
+    /// <summary>A scene's player is alive from the start, also while its set waits inactive behind the intro (see ClassWideChannels).</summary>
+    internal static void ResetClassWide() => isPlayerDead = false;
 
     protected override void OnUpdate()
     {

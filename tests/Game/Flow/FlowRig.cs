@@ -1,6 +1,5 @@
 using Engine.Hosting;
 using Engine.Scenes;
-using Game.Platform.Startup;
 using Tests.Game.Host;
 
 namespace Tests.Game.Flow;
@@ -13,13 +12,12 @@ internal sealed class FlowRig : IDisposable
 {
     public FlowRig(Action<Scene>? menu = null, Action<Scene>? loading = null, Action<Scene>? game = null)
     {
-        Host = new HeadlessHost(new[]
+        Host = GameHost.Create(new[]
         {
             new SceneDefinition(0, "MainMenu", "scenes/MainMenu", menu ?? Empty),
             new SceneDefinition(1, "Loading", "scenes/Loading", loading ?? Empty),
             new SceneDefinition(2, "Game", "scenes/Game", game ?? Empty),
-        });
-        GameStartup.Install(Host.Runtime, _ => Activity);
+        }, Activity);
     }
 
     public RecordingActivity Activity { get; } = new();

@@ -1,5 +1,4 @@
 using Engine.Hosting;
-using Game.Platform.Startup;
 using Game.Scenes;
 using Tests.Game.Host;
 
@@ -10,8 +9,7 @@ public abstract class GameBuildRig : IDisposable
 {
     protected GameBuildRig(int startScene)
     {
-        Host = new HeadlessHost(GameBuild.Scenes);
-        GameStartup.Install(Host.Runtime, _ => Activity);
+        Host = GameHost.Create(GameBuild.Scenes, Activity);
         Host.Start(startScene);
     }
 

@@ -4,7 +4,6 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.Mathematics;
 using Engine.Scenes;
-using Game.Platform.Startup;
 using Game.Platform.Player;
 using Game.Platform.Railway;
 using Game.Scenes;
@@ -20,8 +19,7 @@ public class GameSceneSetPieceTests : IDisposable
 
     public GameSceneSetPieceTests()
     {
-        host = new HeadlessHost(GameBuild.Scenes);
-        GameStartup.Install(host.Runtime, _ => new RecordingActivity());
+        host = GameHost.Create(GameBuild.Scenes, new RecordingActivity());
         host.Start(GameBuild.GameScene);
         host.RunFor(GameManager.IntroSeconds + 0.2f, 0.05f);
     }

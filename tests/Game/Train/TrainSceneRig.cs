@@ -8,7 +8,7 @@ internal static class TrainSceneRig
 {
     public static HeadlessHost Start(Action<Scene> build)
     {
-        var host = new HeadlessHost(new[] { new SceneDefinition(0, "Test", "test", build) });
+        var host = GameHost.Create(new[] { new SceneDefinition(0, "Test", "test", build) });
         host.Start();
         host.Runtime.Clock.FixedStep = 0.02f;
         return host;

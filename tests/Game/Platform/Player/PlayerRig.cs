@@ -8,7 +8,7 @@ internal abstract class PlayerRig : IDisposable
 {
     protected PlayerRig()
     {
-        Host = new HeadlessHost(new[] { new SceneDefinition(0, "Game", "game", Build) });
+        Host = GameHost.Create(new[] { new SceneDefinition(0, "Game", "game", Build) });
         Host.Start(0);
         Host.Frame();
     }

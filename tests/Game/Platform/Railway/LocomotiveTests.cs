@@ -18,7 +18,7 @@ public class LocomotiveTests
 
         public Rig(float trackLength = 2000f)
         {
-            Host = new HeadlessHost(new[]
+            Host = GameHost.Create(new[]
             {
                 new SceneDefinition(0, "T", "t", s =>
                 {

@@ -10,7 +10,7 @@ public class TrackMeshBuilderTests
     private static (HeadlessHost, TrackSpline) Track(float length)
     {
         TrackSpline track = null!;
-        var host = new HeadlessHost(new[] { new SceneDefinition(0, "T", "t", s => track = s.CreateObject("Track").Add<TrackSpline>()) });
+        var host = GameHost.Create(new[] { new SceneDefinition(0, "T", "t", s => track = s.CreateObject("Track").Add<TrackSpline>()) });
         host.Start();
         track.SetPoints(new[] { Vector3.Zero, new Vector3(0, 0, length) });
         return (host, track);

@@ -16,7 +16,7 @@ public class TrackSplineTests
 
     private static HeadlessHost Host()
     {
-        var host = new HeadlessHost(new[] { new SceneDefinition(0, "T", "t", _ => { }) });
+        var host = GameHost.Create(new[] { new SceneDefinition(0, "T", "t", _ => { }) });
         host.Start();
         return host;
     }

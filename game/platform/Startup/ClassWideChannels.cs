@@ -1,0 +1,39 @@
+using Engine.Hosting;
+using Engine.Scenes;
+using Game.Platform.Player;
+
+namespace Game.Platform.Startup;
+
+/// <summary>
+/// The one list of the game's class-wide (static) channels and the one place they are reset: every channel
+/// when a run starts, the scene-scoped ones again before each scene is built. Never in constructors: a template
+/// copy or a second instance must not reset what the first one set. A class with class-wide fields gives itself
+/// an <c>internal static void ResetClassWide()</c> and gets one line here; a test fails on a class-wide field
+/// whose class is not listed.
+/// </summary>
+public sealed class ClassWideChannels : EngineSystem
+{
+    private static readonly (Type Owner, ChannelScope Scope, Action Reset)[] channels =
+    {
+        (typeof(PlayerMotor), ChannelScope.Scene, PlayerMotor.ResetClassWide),
+        (typeof(PlayerVitals), ChannelScope.Scene, PlayerVitals.ResetClassWide),
+        (typeof(AndroidTool), ChannelScope.Run, AndroidTool.ResetClassWide),
+    };
+
+    /// <summary>The classes whose class-wide fields are reset here.</summary>
+    public static IEnumerable<Type> Owners => channels.Select(c => c.Owner);
+
+    /// <summary>Resets every channel (a run starts).</summary>
+    public static void ResetAll()
+    {
+        foreach (var c in channels) c.Reset();
+    }
+
+    protected override void Attached() => ResetAll();
+
+    protected override void SceneBuilding(Scene scene)
+    {
+        foreach (var c in channels)
+            if (c.Scope == ChannelScope.Scene) c.Reset();
+    }
+}
