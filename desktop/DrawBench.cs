@@ -25,7 +25,8 @@ internal static class DrawBench
         foreach (var v in world.Volumes.ToArray()) v.Enabled = false;
         foreach (var v in world.PostProcessVolumes.ToArray()) v.Enabled = false;
         // The plain frame draws the main camera alone, so ours does too.
-        var main = Engine.Rendering.Camera.Main ?? world.Cameras.FirstOrDefault(c => c.TargetTexture is null);
+        var main = Engine.Rendering.Camera.Main;
+        if (main == null) main = world.Cameras.FirstOrDefault(c => c.TargetTexture is null);
         foreach (var cam in world.Cameras.ToArray())
             if (cam != main) cam.Enabled = false;
 
@@ -85,8 +86,9 @@ internal static class DrawBench
 
         public void Draw(RenderWorld world)
         {
-            var cam = Engine.Rendering.Camera.Main ?? world.Cameras.FirstOrDefault(c => c.TargetTexture is null);
-            if (cam is null) return;
+            var cam = Engine.Rendering.Camera.Main;
+            if (cam == null) cam = world.Cameras.FirstOrDefault(c => c.TargetTexture is null);
+            if (cam == null) return;
             var s = world.Settings;
             var (r, g, b, _) = s.SkyHorizonColor.ToBytes();
             Raylib.ClearBackground(new Color(r, g, b, (byte)255));
@@ -94,10 +96,10 @@ internal static class DrawBench
             var view = new Camera3D(Handedness.ToRl(t.Position), Handedness.ToRl(t.Position + t.Forward), Handedness.ToRl(t.Up), cam.FieldOfView, CameraProjection.Perspective);
             Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
             var sun = world.Lights.FirstOrDefault(l => l.Type == LightType.Directional);
-            var c = sun is null ? Engine.Mathematics.Color.Black : sun.Color * sun.Intensity;
+            var c = sun == null ? Engine.Mathematics.Color.Black : sun.Color * sun.Intensity;
             var lighting = new FrameLighting
             {
-                LightDirection = Handedness.ToRl(sun is null ? -new Vector3(0, 1, 0) : Vector3.Normalize(sun.Transform.Forward)),
+                LightDirection = Handedness.ToRl(sun == null ? -new Vector3(0, 1, 0) : Vector3.Normalize(sun.Transform.Forward)),
                 LightColor = new Vector3(c.R, c.G, c.B),
                 Ambient = new Vector3(s.AmbientColor.R, s.AmbientColor.G, s.AmbientColor.B),
                 ViewPosition = Handedness.ToRl(t.Position),

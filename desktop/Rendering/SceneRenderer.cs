@@ -95,8 +95,8 @@ internal sealed class SceneRenderer : IDisposable
         sun = null;
         foreach (var l in world.Lights)
             if (l.Type == LightType.Directional) { sun = l; break; }
-        var travel = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : Vector3.Normalize(sun.Transform.Forward);
-        var c = sun is null ? Engine.Mathematics.Color.Black : sun.Color * sun.Intensity;
+        var travel = sun == null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : Vector3.Normalize(sun.Transform.Forward);
+        var c = sun == null ? Engine.Mathematics.Color.Black : sun.Color * sun.Intensity;
         lighting.LightDirection = Handedness.ToRl(travel);
         lighting.LightColor = new Vector3(c.R, c.G, c.B);
         lighting.Ambient = new Vector3(s.AmbientColor.R, s.AmbientColor.G, s.AmbientColor.B);
@@ -108,8 +108,9 @@ internal sealed class SceneRenderer : IDisposable
         lighting.PointPositions = pointPos;
         lighting.PointColors = pointColor;
 
-        var focusCam = ECamera.Main ?? world.Cameras.FirstOrDefault(cam => cam.TargetTexture is null);
-        shadowsOn = sun is not null && sun.Shadows != LightShadows.None && focusCam is not null && world.Graphics.ShadowResolution > 0;
+        var focusCam = ECamera.Main;
+        if (focusCam == null) focusCam = world.Cameras.FirstOrDefault(cam => cam.TargetTexture is null);
+        shadowsOn = sun != null && sun.Shadows != LightShadows.None && focusCam != null && world.Graphics.ShadowResolution > 0;
         if (shadowsOn)
         {
             var g = world.Graphics;
@@ -279,7 +280,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawOpaque(cam, Frustum.Of(cam), t.Position, VisibleDistance(cam, world.Settings), PixelSize(cam, ph));
         if (cam.ClearMode == CameraClearMode.Sky)
         {
-            var towardsSun = -(sun is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : Vector3.Normalize(sun.Transform.Forward));
+            var towardsSun = -(sun == null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : Vector3.Normalize(sun.Transform.Forward));
             sky.Draw(cam, world.Settings, new Vector4(px, glY, pw, ph), towardsSun, lighting.LightColor, lighting.WaterFog);
         }
         DrawTransparent(t.Position);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Engine.Core;
@@ -6,7 +7,8 @@ namespace Engine.Core;
 /// Base of everything that lives in a scene: scene objects and their components.
 /// Presence idiom: a destroyed object compares equal to null and converts to false, so
 /// <c>x == null</c>, <c>x != null</c> and <c>if (x)</c> all treat it as absent.
-/// Never use <c>is null</c> or <c>?.</c> on engine objects: they bypass the check.
+/// Never use <c>is null</c>, <c>is not null</c>, <c>?.</c> or <c>??</c> on engine objects: they bypass the check
+/// (the build refuses them, see analyzers/). <c>if (x)</c> and <see cref="Presence.Exists"/> inform the nullable analysis.
 /// </summary>
 public abstract class EngineObject
 {
@@ -50,7 +52,7 @@ public abstract class EngineObject
 
     public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
-    public static implicit operator bool(EngineObject? o) => o is not null && !o.destroyed;
+    public static implicit operator bool([NotNullWhen(true)] EngineObject? o) => o is not null && !o.destroyed;
 
     public override bool Equals(object? obj) => obj is EngineObject other ? this == other : obj is null && destroyed;
 

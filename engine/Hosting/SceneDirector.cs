@@ -58,7 +58,7 @@ public sealed class SceneDirector
     public void KeepAcrossLoads(SceneObject obj)
     {
         if (obj == null || ReferenceEquals(obj.Home, Kept)) return;
-        if (obj.Parent is not null) obj.Transform.SetParent(null, keepWorld: true);
+        if (obj.Parent != null) obj.Transform.SetParent(null, keepWorld: true);
         obj.MoveHome(Kept);
     }
 

@@ -112,10 +112,10 @@ internal sealed class ContactTracker
     private static void Notify(Collider side, Contact contact)
     {
         var obj = side.OwnerOrNull;
-        if (obj is null || obj.IsDestroyed) return;
+        if (obj == null) return;
         NotifyObject(obj, contact);
         var rb = side.Attached;
-        if (rb is not null && !ReferenceEquals(rb.OwnerOrNull, obj) && rb.OwnerOrNull is { } bodyObj) NotifyObject(bodyObj, contact);
+        if ((object?)rb is not null && !ReferenceEquals(rb.OwnerOrNull, obj) && rb.OwnerOrNull is { } bodyObj) NotifyObject(bodyObj, contact);
     }
 
     private static void NotifyObject(SceneObject obj, Contact contact)

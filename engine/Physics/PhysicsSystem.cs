@@ -52,7 +52,7 @@ public sealed class PhysicsSystem : EngineSystem
         PoseOf(t, out var position, out var orientation);
         var scale = Collider.Finite(t.LossyScale);
         var rb = c.StaticOnly || c.SelfMoved ? null : FindBody(c);
-        if (rb is not null)
+        if (rb != null)
         {
             var rbT = rb.Transform;
             var inv = Quaternion.Inverse(rbT.Rotation);
@@ -105,7 +105,7 @@ public sealed class PhysicsSystem : EngineSystem
             if (c.IsMoving) Moving.Remove(c);
             if (c is CharacterBody ch) Characters.Remove(ch);
         }
-        else if (c.Attached is not null)
+        else if ((object?)c.Attached is not null)
         {
             var rb = c.Attached;
             Contacts.ForgetShapes(c.Shapes);
@@ -136,7 +136,7 @@ public sealed class PhysicsSystem : EngineSystem
     private static RigidBody? FindBody(Collider c)
     {
         var rb = c.GetInParents<RigidBody>();
-        return rb is not null && rb.Body is not null ? rb : null;
+        return rb != null && rb.Body is not null ? rb : null;
     }
 
     // ---- rigid bodies ----------------------------------------------------------------------------

@@ -86,7 +86,7 @@ internal sealed class TriggerTracker
         for (int i = 0; i < characters.Count; i++) Visit(characters[i]);
     }
 
-    private static bool IsMovingTrigger(Collider t) => t.Attached is not null || t.IsMoving || t.SelfMoved;
+    private static bool IsMovingTrigger(Collider t) => (object?)t.Attached is not null || t.IsMoving || t.SelfMoved;
 
     private void Visit(Collider c)
     {
@@ -143,10 +143,10 @@ internal sealed class TriggerTracker
     private static void Notify(Collider side, Collider other, int kind)
     {
         var obj = side.OwnerOrNull;
-        if (obj is null || obj.IsDestroyed) return;
+        if (obj == null) return;
         NotifyObject(obj, other, kind);
         var rb = side.Attached;
-        if (rb is not null && !ReferenceEquals(rb.OwnerOrNull, obj) && rb.OwnerOrNull is { } bodyObj) NotifyObject(bodyObj, other, kind);
+        if ((object?)rb is not null && !ReferenceEquals(rb.OwnerOrNull, obj) && rb.OwnerOrNull is { } bodyObj) NotifyObject(bodyObj, other, kind);
     }
 
     private static void NotifyObject(SceneObject obj, Collider other, int kind)

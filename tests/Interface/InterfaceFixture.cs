@@ -25,7 +25,7 @@ internal sealed class InterfaceFixture : IDisposable
     /// <summary>An image placed by its top-left corner in screen pixels (the canvas is 1:1 at 1280x720).</summary>
     public Image Box(string name, float left, float top, float width, float height, SceneObject? parent = null)
     {
-        var image = Widgets.Image(parent ?? Canvas.SceneObject, name, Color.White);
+        var image = Widgets.Image(parent.Exists() ? parent : Canvas.SceneObject, name, Color.White);
         image.Rect.PlaceTopLeft(left, top, width, height);
         return image;
     }
