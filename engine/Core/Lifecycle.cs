@@ -92,7 +92,7 @@ internal static class Lifecycle
     {
         var obj = c.OwnerOrNull;
         var rt = obj?.Home.Runtime;
-        if (rt is not null && obj!.IsLive)
+        if (rt is not null && obj is not null && obj.IsLive)
         {
             if (c.LiveEnabled) TakeDown(c, rt);
             if (c.CreateCalled) rt.Invoke(c, Callback.Destroyed);
@@ -107,18 +107,17 @@ internal static class Lifecycle
     {
         var all = root.SelfAndDescendants().ToArray();
         var rt = root.Home.Runtime;
-        bool live = root.IsLive && rt is not null;
-        if (live)
+        if (root.IsLive && rt is not null)
         {
             foreach (var o in all)
             {
-                rt!.Routines.StopAllOn(o);
+                rt.Routines.StopAllOn(o);
                 foreach (var c in o.Components.ToArray())
                     if (c.LiveEnabled && !c.IsDestroyed) TakeDown(c, rt);
             }
             foreach (var o in all)
                 foreach (var c in o.Components.ToArray())
-                    if (c.CreateCalled && !c.IsDestroyed) rt!.Invoke(c, Callback.Destroyed);
+                    if (c.CreateCalled && !c.IsDestroyed) rt.Invoke(c, Callback.Destroyed);
         }
         if (root.IsDestroyed) return;
         root.Transform.DetachFromParentUnchecked();

@@ -204,7 +204,7 @@ public sealed class Transform : Component
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var c in current!.children)
+            foreach (var c in current.children)
                 if (c.SceneObject.Name == part) { next = c; break; }
             if (next is null) return null;
             current = next;

@@ -137,7 +137,7 @@ public sealed class ScriptedInputPlayer
             Log.Warning($"Scripted input line {line}: no active interface object named \"{name}\"");
             return false;
         }
-        centre = rect!.ScreenRect.Center;
+        centre = rect.ScreenRect.Center;
         return true;
     }
 

@@ -10,27 +10,27 @@ internal static class CanvasProjection
 {
     internal static Vector2 CanvasToScreen(Canvas? canvas, Vector2 c)
     {
-        if (canvas == null || canvas!.Mode == CanvasMode.ScreenOverlay)
+        if (canvas == null || canvas.Mode == CanvasMode.ScreenOverlay)
         {
             var origin = OverlayOrigin(canvas);
-            float s = canvas == null ? 1f : canvas!.ScaleFactor;
+            float s = canvas == null ? 1f : canvas.ScaleFactor;
             return new Vector2(origin.X + c.X * s, origin.Y - c.Y * s);
         }
-        var world = Vector3.Transform(new Vector3(c, 0), canvas!.Transform.WorldMatrix);
+        var world = Vector3.Transform(new Vector3(c, 0), canvas.Transform.WorldMatrix);
         var project = Runtime.Current?.FindSystem<InterfaceSystem>()?.WorldToScreenPoint;
         if (project is not null) return project(world) ?? new Vector2(float.NaN, float.NaN);
         var camera = canvas.ViewingCamera();
         if (camera == null) return new Vector2(float.NaN, float.NaN);
-        var p = camera!.WorldToScreenPoint(world);
+        var p = camera.WorldToScreenPoint(world);
         return p.Z > 0 ? new Vector2(p.X, p.Y) : new Vector2(float.NaN, float.NaN);
     }
 
     internal static bool ScreenToCanvas(Canvas? canvas, Vector2 screen, out Vector2 c)
     {
-        if (canvas == null || canvas!.Mode == CanvasMode.ScreenOverlay)
+        if (canvas == null || canvas.Mode == CanvasMode.ScreenOverlay)
         {
             var origin = OverlayOrigin(canvas);
-            float s = canvas == null ? 1f : canvas!.ScaleFactor;
+            float s = canvas == null ? 1f : canvas.ScaleFactor;
             c = new Vector2((screen.X - origin.X) / s, (origin.Y - screen.Y) / s);
             return true;
         }
@@ -39,10 +39,10 @@ internal static class CanvasProjection
         Ray? ray = rayOf?.Invoke(screen);
         if (rayOf is null)
         {
-            var camera = canvas!.ViewingCamera();
-            if (camera != null) ray = camera!.ScreenPointToRay(screen);
+            var camera = canvas.ViewingCamera();
+            if (camera != null) ray = camera.ScreenPointToRay(screen);
         }
-        return ray.HasValue && WorldCanvasHit(canvas!, ray.Value, out c);
+        return ray.HasValue && WorldCanvasHit(canvas, ray.Value, out c);
     }
 
     internal static bool WorldCanvasHit(Canvas canvas, Ray ray, out Vector2 c)
@@ -63,7 +63,7 @@ internal static class CanvasProjection
     private static Vector2 OverlayOrigin(Canvas? canvas)
     {
         var screen = Canvas.ScreenSize;
-        var p = canvas == null ? new Vector2(0.5f, 0.5f) : canvas!.Rect.Pivot;
+        var p = canvas == null ? new Vector2(0.5f, 0.5f) : canvas.Rect.Pivot;
         return new Vector2(p.X * screen.X, (1 - p.Y) * screen.Y);
     }
 }

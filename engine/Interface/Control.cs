@@ -80,6 +80,6 @@ public abstract class Control : Behaviour, IPointerEnterHandler, IPointerExitHan
     protected void ApplyTint()
     {
         var visual = TargetVisual;
-        if (visual != null) visual!.StateTint = tints.For(State);
+        if (visual != null) visual.StateTint = tints.For(State);
     }
 }

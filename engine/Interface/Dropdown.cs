@@ -72,7 +72,7 @@ public sealed class Dropdown : Control, IClickHandler
 
     public void RefreshShownValue()
     {
-        if (CaptionLabel != null) CaptionLabel!.Text = SelectedCaption ?? "";
+        if (CaptionLabel != null) CaptionLabel.Text = SelectedCaption ?? "";
     }
 
     public void OnPointerClick(PointerEventData eventData)
@@ -88,7 +88,7 @@ public sealed class Dropdown : Control, IClickHandler
         if (IsExpanded || !IsInteractive) return;
         var canvas = Rect.RootCanvas;
         if (canvas == null) return;
-        var holder = canvas!.SceneObject;
+        var holder = canvas.SceneObject;
 
         blocker = holder.CreateChild("Blocker");
         var blockerRect = InterfaceRect.Of(blocker);
@@ -153,14 +153,14 @@ public sealed class Dropdown : Control, IClickHandler
         label.Text = options[index];
         label.Color = RowTextColor;
         label.Alignment = TextAlignment.MiddleLeft;
-        if (CaptionLabel != null) label.FontSize = CaptionLabel!.FontSize;
+        if (CaptionLabel != null) label.FontSize = CaptionLabel.FontSize;
     }
 
     private static void Discard(ref SceneObject? obj)
     {
         if (obj != null)
         {
-            obj!.SetActive(false);
+            obj.SetActive(false);
             Destroy(obj);
         }
         obj = null;

@@ -9,6 +9,6 @@ public sealed class DropdownBlocker : Behaviour, IClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (Owner != null) Owner!.Hide();
+        if (Owner != null) Owner.Hide();
     }
 }

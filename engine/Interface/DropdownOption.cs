@@ -8,6 +8,6 @@ public sealed class DropdownOption : Control, IClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (eventData.Button == PointerButton.Primary && IsInteractive && Owner != null) Owner!.Choose(Index);
+        if (eventData.Button == PointerButton.Primary && IsInteractive && Owner != null) Owner.Choose(Index);
     }
 }

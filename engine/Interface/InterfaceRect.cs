@@ -28,7 +28,7 @@ public sealed class InterfaceRect : Component
     public static InterfaceRect Of(SceneObject obj)
     {
         var rect = obj.Get<InterfaceRect>();
-        return rect != null ? rect! : obj.Add<InterfaceRect>();
+        return rect != null ? rect : obj.Add<InterfaceRect>();
     }
 
     public Vector2 AnchorMin { get => anchorMin; set => anchorMin = value; }
@@ -46,7 +46,7 @@ public sealed class InterfaceRect : Component
         set
         {
             var parent = ParentRect;
-            sizeDelta = parent == null ? value : value - parent!.Size * (anchorMax - anchorMin);
+            sizeDelta = parent == null ? value : value - parent.Size * (anchorMax - anchorMin);
         }
     }
 
@@ -102,7 +102,7 @@ public sealed class InterfaceRect : Component
         {
             if (IsCanvasRoot) return null;
             var parent = SceneObject.Parent;
-            return parent == null ? null : parent!.Get<InterfaceRect>();
+            return parent == null ? null : parent.Get<InterfaceRect>();
         }
     }
 
@@ -171,7 +171,7 @@ public sealed class InterfaceRect : Component
         set
         {
             var parent = ParentRect;
-            if (parent == null || !parent!.ScreenToLocal(value, out var inParent)) return;
+            if (parent == null || !parent.ScreenToLocal(value, out var inParent)) return;
             anchoredPosition += inParent - RectLayout.Resolve(this).PivotInParent;
         }
     }
@@ -194,7 +194,7 @@ public sealed class InterfaceRect : Component
         get
         {
             var r = RectLayout.Resolve(this);
-            float factor = r.Root == null ? 1f : r.Root!.ScaleFactor;
+            float factor = r.Root == null ? 1f : r.Root.ScaleFactor;
             return new Vector2(MathF.Abs(r.Scale.X), MathF.Abs(r.Scale.Y)) * factor;
         }
     }
@@ -207,7 +207,7 @@ public sealed class InterfaceRect : Component
         {
             var r = RectLayout.Resolve(this);
             var local = LocalRectOf(r.Size);
-            var m = r.Root != null && r.Root!.Mode == CanvasMode.WorldSpace ? r.Root.Transform.WorldMatrix : Matrix4x4.Identity;
+            var m = r.Root != null && r.Root.Mode == CanvasMode.WorldSpace ? r.Root.Transform.WorldMatrix : Matrix4x4.Identity;
             Vector3 At(float x, float y) => Vector3.Transform(new Vector3(r.Offset + new Vector2(x, y) * r.Scale, 0), m);
             return (At(local.X, local.Y), At(local.X, local.Max.Y), At(local.Max.X, local.Max.Y), At(local.Max.X, local.Y));
         }
@@ -222,7 +222,7 @@ public sealed class InterfaceRect : Component
         get
         {
             var c = SceneObject.Get<Canvas>();
-            return c != null && c!.IsRoot;
+            return c != null && c.IsRoot;
         }
     }
 }

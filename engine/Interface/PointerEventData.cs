@@ -48,5 +48,5 @@ public sealed class PointerEventData
     public bool IsDragging { get; internal set; }
 
     public override string ToString() =>
-        $"Pointer {PointerId} {Button} at {Position} clicks {ClickCount} over {(ObjectUnderPointer == null ? "nothing" : ObjectUnderPointer!.Name)}";
+        $"Pointer {PointerId} {Button} at {Position} clicks {ClickCount} over {(ObjectUnderPointer == null ? "nothing" : ObjectUnderPointer.Name)}";
 }

@@ -111,7 +111,7 @@ public sealed class PointerEvents : EngineSystem
     private void UpdateHover(PointerTracker p)
     {
         scratch.Clear();
-        for (var o = p.Hits.Count > 0 ? p.Hits[0] : null; o != null; o = o!.Parent) scratch.Add(o!);
+        for (var o = p.Hits.Count > 0 ? p.Hits[0] : null; o != null; o = o.Parent) scratch.Add(o);
         if (scratch.SequenceEqual(p.Entered)) return;
         var exits = p.Entered.Where(o => !scratch.Contains(o)).ToList();
         var enters = scratch.Where(o => !p.Entered.Contains(o)).Reverse().ToList();
@@ -147,7 +147,7 @@ public sealed class PointerEvents : EngineSystem
         d.DraggedObject = FindDragTarget(top);
         state.Held = true;
         state.DragBegan = false;
-        if (state.DownTarget != null) Execute<IPointerDownHandler>(state.DownTarget!, h => h.OnPointerDown(d));
+        if (state.DownTarget != null) Execute<IPointerDownHandler>(state.DownTarget, h => h.OnPointerDown(d));
     }
 
     private void Move(PointerTracker p, PointerButtonState state, Vector2 delta)
@@ -164,10 +164,10 @@ public sealed class PointerEvents : EngineSystem
             d.IsDragging = true;
             state.DragBegan = true;
             began = true;
-            Execute<IDragBeginHandler>(dragged!, h => h.OnDragBegin(d));
+            Execute<IDragBeginHandler>(dragged, h => h.OnDragBegin(d));
         }
         if (d.IsDragging && (began || delta != Vector2.Zero) && dragged != null)
-            Execute<IDragHandler>(dragged!, h => h.OnDrag(d));
+            Execute<IDragHandler>(dragged, h => h.OnDrag(d));
     }
 
     private void Release(PointerTracker p, PointerButtonState state, InterfaceSystem ui)
@@ -182,11 +182,11 @@ public sealed class PointerEvents : EngineSystem
         Fill(p, d);
         d.Delta = Vector2.Zero;
         state.Held = false;
-        if (state.DownTarget != null) Execute<IPointerUpHandler>(state.DownTarget!, h => h.OnPointerUp(d));
+        if (state.DownTarget != null) Execute<IPointerUpHandler>(state.DownTarget, h => h.OnPointerUp(d));
         if (!state.DragBegan && state.ClickTarget != null && FindHandler<IClickHandler>(d.ObjectUnderPointer) == state.ClickTarget)
-            Execute<IClickHandler>(state.ClickTarget!, h => h.OnPointerClick(d));
+            Execute<IClickHandler>(state.ClickTarget, h => h.OnPointerClick(d));
         if (d.IsDragging && d.DraggedObject != null)
-            Execute<IDragEndHandler>(d.DraggedObject!, h => h.OnDragEnd(d));
+            Execute<IDragEndHandler>(d.DraggedObject, h => h.OnDragEnd(d));
         d.IsDragging = false;
         d.PressedObject = null;
         d.DraggedObject = null;
@@ -200,7 +200,7 @@ public sealed class PointerEvents : EngineSystem
         Fill(p, d);
         d.ScrollDelta = notches;
         var target = FindHandler<IScrollHandler>(d.ObjectUnderPointer);
-        if (target != null) Execute<IScrollHandler>(target!, h => h.OnScroll(d));
+        if (target != null) Execute<IScrollHandler>(target, h => h.OnScroll(d));
         d.ScrollDelta = 0;
     }
 
@@ -214,15 +214,15 @@ public sealed class PointerEvents : EngineSystem
 
     private static SceneObject? FindHandler<T>(SceneObject? start) where T : class
     {
-        for (var o = start; o != null; o = o!.Parent)
-            if (HasRunning<T>(o!)) return o;
+        for (var o = start; o != null; o = o.Parent)
+            if (HasRunning<T>(o)) return o;
         return null;
     }
 
     private static SceneObject? FindDragTarget(SceneObject? start)
     {
-        for (var o = start; o != null; o = o!.Parent)
-            if (HasRunning<IDragBeginHandler>(o!) || HasRunning<IDragHandler>(o!) || HasRunning<IDragEndHandler>(o!)) return o;
+        for (var o = start; o != null; o = o.Parent)
+            if (HasRunning<IDragBeginHandler>(o) || HasRunning<IDragHandler>(o) || HasRunning<IDragEndHandler>(o)) return o;
         return null;
     }
 

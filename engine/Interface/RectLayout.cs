@@ -22,11 +22,11 @@ internal static class RectLayout
         chain.Clear();
         Canvas? root = null;
         int rootIndex = -1;
-        for (SceneObject? o = rect.SceneObject; o != null; o = o!.Parent)
+        for (SceneObject? o = rect.SceneObject; o != null; o = o.Parent)
         {
-            var r = o!.Get<InterfaceRect>();
+            var r = o.Get<InterfaceRect>();
             if (r == null) break;
-            chain.Add(r!);
+            chain.Add(r);
             var c = o.Get<Canvas>();
             if (c != null)
             {
@@ -40,7 +40,7 @@ internal static class RectLayout
         if (root != null)
         {
             var top = chain[rootIndex];
-            parentSize = root!.Mode == CanvasMode.ScreenOverlay ? Canvas.ScreenSize / root.ScaleFactor : top.SizeDelta;
+            parentSize = root.Mode == CanvasMode.ScreenOverlay ? Canvas.ScreenSize / root.ScaleFactor : top.SizeDelta;
             parentMin = -top.Pivot * parentSize;
             start = rootIndex - 1;
         }

@@ -93,7 +93,7 @@ public sealed class Slider : Control, IDragBeginHandler, IDragHandler
         base.OnPointerDown(eventData);
         if (eventData.Button != PointerButton.Primary || !IsInteractive) return;
         grabOffset = 0;
-        if (handleRect != null && handleRect!.ContainsScreenPoint(eventData.Position) && AlongArea(eventData.Position, out float at))
+        if (handleRect != null && handleRect.ContainsScreenPoint(eventData.Position) && AlongArea(eventData.Position, out float at))
             grabOffset = at - Along(handleRect.ScreenPosition);
         else
             SetFromPointer(eventData.Position);
@@ -134,8 +134,8 @@ public sealed class Slider : Control, IDragBeginHandler, IDragHandler
 
     private InterfaceRect SlideArea()
     {
-        if (handleRect != null && handleRect!.ParentRect != null) return handleRect.ParentRect!;
-        if (fillRect != null && fillRect!.ParentRect != null) return fillRect.ParentRect!;
+        if (handleRect != null && handleRect.ParentRect != null) return handleRect.ParentRect;
+        if (fillRect != null && fillRect.ParentRect != null) return fillRect.ParentRect;
         return Rect;
     }
 
@@ -147,13 +147,13 @@ public sealed class Slider : Control, IDragBeginHandler, IDragHandler
         if (fillRect != null)
         {
             float from = reversed ? 1 - n : 0, to = reversed ? 1 : n;
-            fillRect!.AnchorMin = horizontal ? new Vector2(from, 0) : new Vector2(0, from);
+            fillRect.AnchorMin = horizontal ? new Vector2(from, 0) : new Vector2(0, from);
             fillRect.AnchorMax = horizontal ? new Vector2(to, 1) : new Vector2(1, to);
         }
         if (handleRect != null)
         {
             float at = reversed ? 1 - n : n;
-            handleRect!.AnchorMin = horizontal ? new Vector2(at, 0) : new Vector2(0, at);
+            handleRect.AnchorMin = horizontal ? new Vector2(at, 0) : new Vector2(0, at);
             handleRect.AnchorMax = horizontal ? new Vector2(at, 1) : new Vector2(1, at);
         }
     }

@@ -40,6 +40,6 @@ public sealed class Toggle : Control, IClickHandler
 
     private void ShowState()
     {
-        if (checkmark != null) checkmark!.Enabled = isOn;
+        if (checkmark != null) checkmark.Enabled = isOn;
     }
 }

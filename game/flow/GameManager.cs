@@ -31,16 +31,16 @@ public sealed class GameManager : Behaviour
     private IEnumerator ActivateGamePlay()
     {
         yield return Wait.Seconds(IntroSeconds);
-        if (IntroGamePlay) IntroGamePlay!.SetActive(false);
-        if (GamePlay) GamePlay!.SetActive(true);
+        if (IntroGamePlay) IntroGamePlay.SetActive(false);
+        if (GamePlay) GamePlay.SetActive(true);
     }
 
     public void PauseBtn()
     {
         AndroidTool.single.Ad2Func();
         PauseBtnBool = !PauseBtnBool;
-        if (PausePanel) PausePanel!.SetActive(PauseBtnBool);
-        if (GamePanel) GamePanel!.SetActive(!PauseBtnBool);
+        if (PausePanel) PausePanel.SetActive(PauseBtnBool);
+        if (GamePanel) GamePanel.SetActive(!PauseBtnBool);
         Time.TimeScale = PauseBtnBool ? 0f : 1f;
         Time.FixedStep = PausedFixedStep;
     }

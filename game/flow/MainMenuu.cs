@@ -44,8 +44,8 @@ public sealed class MainMenuu : Behaviour
 
     protected override void OnStart()
     {
-        if (MasterController) MasterController!.Value = 1f;
-        if (MusicController) MusicController!.Value = 0.75f;
+        if (MasterController) MasterController.Value = 1f;
+        if (MusicController) MusicController.Value = 0.75f;
     }
 
     protected override void OnUpdate()
@@ -71,10 +71,10 @@ public sealed class MainMenuu : Behaviour
 
     private void ApplyVolumes()
     {
-        if (Music && MasterController) Music!.Volume = MasterController!.Value;
+        if (Music && MasterController) Music.Volume = MasterController.Value;
         if (!MusicController) return;
         foreach (var source in EffectController)
-            if (source) source.Volume = MusicController!.Value;
+            if (source) source.Volume = MusicController.Value;
     }
 
     public void Continue()
@@ -86,17 +86,17 @@ public sealed class MainMenuu : Behaviour
 
     public void NewGame()
     {
-        if (EffectCamera) EffectCamera!.Profile = EffectProfileBlur;
-        if (MainHomePanel) MainHomePanel!.SetActive(false);
-        if (NewGamePanel) NewGamePanel!.SetActive(true);
+        if (EffectCamera) EffectCamera.Profile = EffectProfileBlur;
+        if (MainHomePanel) MainHomePanel.SetActive(false);
+        if (NewGamePanel) NewGamePanel.SetActive(true);
         AndroidTool.single.Ad2Func();
     }
 
     public void BecameFromNewGame()
     {
-        if (EffectCamera) EffectCamera!.Profile = EffectProfile;
-        if (MainHomePanel) MainHomePanel!.SetActive(true);
-        if (NewGamePanel) NewGamePanel!.SetActive(false);
+        if (EffectCamera) EffectCamera.Profile = EffectProfile;
+        if (MainHomePanel) MainHomePanel.SetActive(true);
+        if (NewGamePanel) NewGamePanel.SetActive(false);
     }
 
     public void shezhibtn()
@@ -133,14 +133,14 @@ public sealed class MainMenuu : Behaviour
 
     public void SetDistanceView(int CurrentDistance)
     {
-        if ((uint)CurrentDistance <= 2 && MainCamera) MainCamera!.FarClip = ViewDistances[CurrentDistance];
+        if ((uint)CurrentDistance <= 2 && MainCamera) MainCamera.FarClip = ViewDistances[CurrentDistance];
     }
 
     public void SetPostProcessing(int PosOnOf)
     {
         if (!EffectCamera) return;
-        if (PosOnOf == 0) EffectCamera!.Enabled = true;
-        else if (PosOnOf == 1) EffectCamera!.Enabled = false;
+        if (PosOnOf == 0) EffectCamera.Enabled = true;
+        else if (PosOnOf == 1) EffectCamera.Enabled = false;
     }
 
     public void Foliage(int CurrentFoliage)
@@ -152,8 +152,8 @@ public sealed class MainMenuu : Behaviour
     public void SetEffects(int CurrentEffect)
     {
         if (!FogS) return;
-        if (CurrentEffect == 1) FogS!.SetActive(true);
-        else if (CurrentEffect == 0) FogS!.SetActive(false);
+        if (CurrentEffect == 1) FogS.SetActive(true);
+        else if (CurrentEffect == 0) FogS.SetActive(false);
     }
 
     public void SetQuality(int qualityIndex)

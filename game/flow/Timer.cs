@@ -28,16 +28,16 @@ public sealed class Timer : Behaviour
             DisplayTime(timeRemaining);
             return;
         }
-        if (UIGameOver) UIGameOver!.SetActive(true);
-        if (IUPrincepal) IUPrincepal!.SetActive(false);
-        if (Enemy) Enemy!.SetActive(false);
+        if (UIGameOver) UIGameOver.SetActive(true);
+        if (IUPrincepal) IUPrincepal.SetActive(false);
+        if (Enemy) Enemy.SetActive(false);
         timeRemaining = 0;
         timerIsRunning = false;
     }
 
     private void DisplayTime(float timeToDisplay)
     {
-        if (timeText) timeText!.Text = FormatTime(timeToDisplay);
+        if (timeText) timeText.Text = FormatTime(timeToDisplay);
     }
 
     /// <summary>"mm:ss" of <paramref name="t"/> plus one second; the remainder keeps the sign of t.</summary>

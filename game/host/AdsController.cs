@@ -14,7 +14,7 @@ public sealed class AdsController : Behaviour
 
     protected override void OnUpdate()
     {
-        if (GameOver == null || !GameOver!.ActiveSelf) return;
+        if (GameOver == null || !GameOver.ActiveSelf) return;
         // Leaving the screen (respawn or menu) resets the counter earlier in this frame; counting again here
         // would ask for a second advert right after the rewarded video and carry the count out of the scene.
         if (Runtime.Require().Scenes.LoadPending) return;

@@ -45,13 +45,13 @@ public sealed class AndroidTool : Behaviour, IHostMessageReceiver
         {
             var kept = Runtime.Require().Scenes.Kept;
             // A bridge of an engine that has since been shut down (tests run many) counts as none.
-            if (_single == null || _single!.SceneObject.Scene != kept)
+            if (_single == null || _single.SceneObject.Scene != kept)
             {
                 var obj = kept.CreateObject(objName);
                 _single = obj.Add<AndroidTool>();
                 _single.Create();
             }
-            return _single!;
+            return _single;
         }
     }
 

@@ -14,6 +14,6 @@ public sealed class CabPresence : Behaviour, ITriggerHandler
 
     private void Show(Collider other, bool inside)
     {
-        if (other && other.CompareTag("Player") && Panel) Panel!.SetActive(inside);
+        if (other && other.CompareTag("Player") && Panel) Panel.SetActive(inside);
     }
 }

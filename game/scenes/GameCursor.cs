@@ -19,14 +19,14 @@ public sealed class GameCursor : Behaviour
 
     protected override void OnUpdate()
     {
-        bool onGun = Gun != null && Gun!.UsingGun;
+        bool onGun = Gun != null && Gun.UsingGun;
         bool look = Shown(GamePlay) && Shown(GamePanel) && Shown(MainInterface) && !PlayerVitals.isPlayerDead && !HostOverlay.CardShown && !onGun;
         var wanted = look ? CursorLock.Locked : CursorLock.Free;
         if (Cursor.Lock != wanted) Cursor.Lock = wanted;
         if (Cursor.Visible == look) Cursor.Visible = !look;
     }
 
-    private static bool Shown(SceneObject? obj) => obj != null && obj!.ActiveInHierarchy;
+    private static bool Shown(SceneObject? obj) => obj != null && obj.ActiveInHierarchy;
 
     protected override void OnDestroyed()
     {

@@ -26,10 +26,10 @@ public sealed class GameOverScreen : Behaviour
     protected override void OnEnabled()
     {
         bool defeated = PlayerVitals.isPlayerDead;
-        if (Heading) Heading!.Text = defeated ? DefeatHeading : TimeUpHeading;
-        if (Message) Message!.Text = defeated ? DefeatText : TimeUpText;
-        if (RespawnCaption) RespawnCaption!.Text = defeated ? DefeatRespawn : TimeUpRespawn;
-        if (GamePanel) GamePanel!.SetActive(false);
+        if (Heading) Heading.Text = defeated ? DefeatHeading : TimeUpHeading;
+        if (Message) Message.Text = defeated ? DefeatText : TimeUpText;
+        if (RespawnCaption) RespawnCaption.Text = defeated ? DefeatRespawn : TimeUpRespawn;
+        if (GamePanel) GamePanel.SetActive(false);
         PlayerMotor.canMove = false;
     }
 }

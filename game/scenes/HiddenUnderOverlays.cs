@@ -17,8 +17,8 @@ public sealed class HiddenUnderOverlays : Behaviour
     public List<Behaviour> Views { get; } = new();
 
     public bool Covered =>
-        (Session && Session!.PausePanel && Session.PausePanel!.ActiveInHierarchy)
-        || (Countdown && Countdown!.UIGameOver && Countdown.UIGameOver!.ActiveInHierarchy);
+        (Session && Session.PausePanel && Session.PausePanel.ActiveInHierarchy)
+        || (Countdown && Countdown.UIGameOver && Countdown.UIGameOver.ActiveInHierarchy);
 
     // After the frame updates, where the pause toggle and the end of the round switch their screens.
     protected override void OnLateUpdate()

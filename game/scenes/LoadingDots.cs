@@ -20,6 +20,6 @@ public sealed class LoadingDots : Behaviour
         elapsed += Time.UnscaledDeltaTime;
         if (label == null) return;
         int dots = (int)(elapsed / Math.Max(0.01f, Interval)) % 4;
-        label!.Text = Text + new string('.', dots);
+        label.Text = Text + new string('.', dots);
     }
 }

@@ -18,7 +18,7 @@ public sealed class PauseKey : Behaviour
     protected override void OnUpdate()
     {
         if (!Input.GetKeyDown(Key.Escape) || HostOverlay.HoldsEscape) return;
-        if (PauseButton != null && PauseButton!.IsInteractive) PauseButton.Press();
-        else if (ResumeButton != null && ResumeButton!.IsInteractive) ResumeButton.Press();
+        if (PauseButton != null && PauseButton.IsInteractive) PauseButton.Press();
+        else if (ResumeButton != null && ResumeButton.IsInteractive) ResumeButton.Press();
     }
 }

@@ -18,12 +18,12 @@ public sealed class PlayerHealthDisplay : Behaviour
     protected override void OnUpdate()
     {
         if (Vitals == null) return;
-        float share = Math.Clamp(Vitals!.health, 0, PlayerVitals.MaxHealth) / (float)PlayerVitals.MaxHealth;
+        float share = Math.Clamp(Vitals.health, 0, PlayerVitals.MaxHealth) / (float)PlayerVitals.MaxHealth;
         if (Bar)
         {
-            Bar!.FillAmount = share;
+            Bar.FillAmount = share;
             Bar.Color = Color.Lerp(Hurt, Healthy, share);
         }
-        if (Number) Number!.Text = Math.Clamp(Vitals.health, 0, PlayerVitals.MaxHealth).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Number) Number.Text = Math.Clamp(Vitals.health, 0, PlayerVitals.MaxHealth).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -39,7 +39,7 @@ internal static class SetPieceHud
     public static HiddenUnderOverlays Overlays(GameSceneParts parts)
     {
         var found = parts.GamePlay.GetInChildren<HiddenUnderOverlays>(includeInactive: true);
-        if (found != null) return found!;
+        if (found != null) return found;
         var hider = parts.Scene.CreateObject("HiddenUnderOverlays", parts.GamePlay).Add<HiddenUnderOverlays>();
         hider.Session = parts.Session;
         hider.Countdown = parts.Countdown;
@@ -49,6 +49,6 @@ internal static class SetPieceHud
     private static ContextButtonKey Key(GameSceneParts parts)
     {
         var key = parts.GamePlay.GetInChildren<ContextButtonKey>(includeInactive: true);
-        return key != null ? key! : parts.Scene.CreateObject("ContextButtonKey", parts.GamePlay).Add<ContextButtonKey>();
+        return key != null ? key : parts.Scene.CreateObject("ContextButtonKey", parts.GamePlay).Add<ContextButtonKey>();
     }
 }

@@ -26,7 +26,7 @@ public sealed class StoryCaptions : Behaviour
         float into = elapsed - index * SecondsPerLine;
         float fade = FadeSeconds <= 0 ? 1 : Math.Clamp(Math.Min(into, SecondsPerLine - into) / FadeSeconds, 0, 1);
         if (index == Lines.Length - 1) fade = Math.Clamp(into / Math.Max(0.01f, FadeSeconds), 0, 1);
-        label!.Text = Lines[index];
+        label.Text = Lines[index];
         label.Color = label.Color.WithAlpha(fade);
     }
 }

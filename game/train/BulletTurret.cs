@@ -24,7 +24,7 @@ public class BulletTurret : Behaviour, ICollisionHandler
         Container = Find.ByName(ContainerName);
         StartRoutine(StartDestroying());
         var body = Get<RigidBody>();
-        if (body) body!.AddForce(Transform.Forward * ForceMove);
+        if (body) body.AddForce(Transform.Forward * ForceMove);
     }
 
     private IEnumerator StartDestroying()
@@ -36,7 +36,7 @@ public class BulletTurret : Behaviour, ICollisionHandler
     void ICollisionHandler.OnCollisionEntered(Contact contact)
     {
         if (EffectDestroy is null) return;
-        var parent = Container ? Container!.Transform : null;
+        var parent = Container ? Container.Transform : null;
         Template.Spawn(EffectDestroy, Transform.Position, EffectDestroy.Root.Transform.Rotation, parent);
     }
 }

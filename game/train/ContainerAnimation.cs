@@ -17,13 +17,13 @@ public class ContainerAnimation : Behaviour
     private IEnumerator AnimationPlay()
     {
         yield return Wait.Seconds(PanelDelay);
-        if (UI) UI!.Play(PanelState);
+        if (UI) UI.Play(PanelState);
     }
 
     /// <summary>Shows the gameplay set and puts the cutscene away, which also drops its pending panel.</summary>
     public void SkipThis()
     {
-        if (GamePlay) GamePlay!.SetActive(true);
+        if (GamePlay) GamePlay.SetActive(true);
         SceneObject.SetActive(false);
     }
 }

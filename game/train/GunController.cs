@@ -33,44 +33,44 @@ public class GunController : Behaviour, ITriggerHandler
     void ITriggerHandler.OnTriggerEntered(Collider other)
     {
         if (!other.CompareTag("Player") || !ButtonToActivate) return;
-        ButtonToActivate!.SetActive(true);
+        ButtonToActivate.SetActive(true);
         var button = ButtonToActivate.Get<Button>();
         if (listening || !button) return;
-        button!.OnClick.AddListener(StartUsing);
+        button.OnClick.AddListener(StartUsing);
         listening = true;
     }
 
     void ITriggerHandler.OnTriggerExited(Collider other)
     {
-        if (other && other.CompareTag("Player") && ButtonToActivate) ButtonToActivate!.SetActive(false);
+        if (other && other.CompareTag("Player") && ButtonToActivate) ButtonToActivate.SetActive(false);
     }
 
     protected override void OnUpdate()
     {
-        var motor = PlayerObejct ? PlayerObejct!.Get<PlayerMotor>() : null;
+        var motor = PlayerObejct ? PlayerObejct.Get<PlayerMotor>() : null;
         if (UsingGun)
         {
-            if (motor) motor!.Enabled = false;
-            if (CameraShootel) CameraShootel!.SetActive(true);
+            if (motor) motor.Enabled = false;
+            if (CameraShootel) CameraShootel.SetActive(true);
             if (Gun)
             {
-                var t = Gun!.Transform;
+                var t = Gun.Transform;
                 t.Rotation = MathX.Slerp(t.Rotation, MathX.FromEuler(CurrentRotation), Time.DeltaTime * 10f);
             }
         }
         else
         {
-            if (motor) motor!.Enabled = true;
-            if (CameraShootel) CameraShootel!.SetActive(false);
+            if (motor) motor.Enabled = true;
+            if (CameraShootel) CameraShootel.SetActive(false);
         }
     }
 
     protected override void OnPhysicsStep()
     {
         if (!UsingGun || !CameraShootel) return;
-        var camera = CameraShootel!.Get<Camera>();
+        var camera = CameraShootel.Get<Camera>();
         if (!camera) return;
-        var d = camera!.ScreenPointToRay(Input.PointerPosition).Direction;
+        var d = camera.ScreenPointToRay(Input.PointerPosition).Direction;
         ValueX = AimGain * d.Y;
         ValueY = -AimGain * d.X;
         CurrentRotation = new Vector3(ValueX, ValueY, ValueZ);

@@ -9,6 +9,6 @@ public class HeliTrigger : Behaviour, ITriggerHandler
 
     void ITriggerHandler.OnTriggerEntered(Collider other)
     {
-        if (other.CompareTag("Player") && heliAnimator) heliAnimator!.Enabled = true;
+        if (other.CompareTag("Player") && heliAnimator) heliAnimator.Enabled = true;
     }
 }

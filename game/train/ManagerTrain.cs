@@ -38,40 +38,40 @@ public class ManagerTrain : Behaviour
 
     protected override void OnUpdate()
     {
-        var button = UseButton ? UseButton!.Get<Button>() : null;
+        var button = UseButton ? UseButton.Get<Button>() : null;
         if (TriggerDirection) Offer(button, changeDirection!);
         if (TriggerEngine) Offer(button, startTrain!);
         if (!TriggerDirection && !TriggerEngine)
         {
-            if (button) button!.OnClick.RemoveAllListeners();
-            if (UseButton) UseButton!.SetActive(false);
+            if (button) button.OnClick.RemoveAllListeners();
+            if (UseButton) UseButton.SetActive(false);
         }
     }
 
     /// <summary>Shows the use button with <paramref name="operation"/> as its only listener.</summary>
     private void Offer(Button? button, Action operation)
     {
-        if (UseButton) UseButton!.SetActive(true);
+        if (UseButton) UseButton.SetActive(true);
         if (!button) return;
-        button!.OnClick.RemoveAllListeners();
+        button.OnClick.RemoveAllListeners();
         button.OnClick.AddListener(operation);
     }
 
     public void StartTrain()
     {
         RunTrain = !RunTrain;
-        if (Engine) Engine!.Transform.LocalRotation = MathX.FromEuler(RunTrain ? EngineRunningAngles : EngineStoppedAngles);
-        if (IndicateurStop) IndicateurStop!.SetActive(!RunTrain);
+        if (Engine) Engine.Transform.LocalRotation = MathX.FromEuler(RunTrain ? EngineRunningAngles : EngineStoppedAngles);
+        if (IndicateurStop) IndicateurStop.SetActive(!RunTrain);
         if (!ManagerController) return;
-        ManagerController!.ToggleEngine();
+        ManagerController.ToggleEngine();
         ManagerController.SetBrake(RunTrain ? 0f : 1f);
     }
 
     public void ChangeDirection()
     {
         ChangeDirect = !ChangeDirect;
-        if (ManagerController) ManagerController!.SetAcceleration(ChangeDirect ? 1f : 0.5f);
-        if (Directio) Directio!.Transform.LocalRotation = MathX.FromEuler(ChangeDirect ? FullThrottleAngles : HalfThrottleAngles);
+        if (ManagerController) ManagerController.SetAcceleration(ChangeDirect ? 1f : 0.5f);
+        if (Directio) Directio.Transform.LocalRotation = MathX.FromEuler(ChangeDirect ? FullThrottleAngles : HalfThrottleAngles);
     }
 
     /// <summary>Only flips the switch; the locomotive's lights belong to its panel's own toggle.</summary>

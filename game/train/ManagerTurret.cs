@@ -38,7 +38,7 @@ public class ManagerTurret : Behaviour
         if (Input.GetKeyDown(Key.L))
         {
             StartFlashFire = !StartFlashFire;
-            if (FlashFire) FlashFire!.SetActive(StartFlashFire);
+            if (FlashFire) FlashFire.SetActive(StartFlashFire);
         }
     }
 
@@ -59,6 +59,6 @@ public class ManagerTurret : Behaviour
     private void SpawnAt(Template? template, Transform? at)
     {
         if (template is null || !at) return;
-        Template.Spawn(template, at!.Position, at.Rotation, ContainerBullet ? ContainerBullet!.Transform : null);
+        Template.Spawn(template, at.Position, at.Rotation, ContainerBullet ? ContainerBullet.Transform : null);
     }
 }

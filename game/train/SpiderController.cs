@@ -33,21 +33,21 @@ public class SpiderController : Behaviour, ITriggerHandler
     protected override void OnUpdate()
     {
         Player = Find.WithTag("Player");
-        if (Player && ThiAgent) ThiAgent!.Destination = Player!.Transform.Position;
+        if (Player && ThiAgent) ThiAgent.Destination = Player.Transform.Position;
     }
 
     protected override void OnPhysicsStep()
     {
         if (!Player) return;
-        var target = Player!.Transform.Position;
+        var target = Player.Transform.Position;
         if (CCanvas)
         {
-            CCanvas!.Transform.LookAt(target);
+            CCanvas.Transform.LookAt(target);
             // Last step's values: the label's size trails the distance by one step.
             CCanvas.Transform.LocalScale = new Vector3(ValeurX, ValeurY, ValeurZ);
         }
         float d = Vector3.Distance(Transform.Position, target);
-        if (CurrentDistance) CurrentDistance!.Text = ((int)d).ToString(CultureInfo.InvariantCulture) + "M";
+        if (CurrentDistance) CurrentDistance.Text = ((int)d).ToString(CultureInfo.InvariantCulture) + "M";
         if (d >= 1) ValeurX = ValeurY = ValeurZ = d * LabelScale * Time.DeltaTime * 1.5f;
     }
 
@@ -55,6 +55,6 @@ public class SpiderController : Behaviour, ITriggerHandler
     {
         if (!other || !other.CompareTag("Player")) return;
         var vitals = other.SceneObject.Get<PlayerVitals>();
-        if (vitals) vitals!.health -= TouchDamage;
+        if (vitals) vitals.health -= TouchDamage;
     }
 }

@@ -17,6 +17,6 @@ public class cameraControllerMiniMap : Behaviour
         Transform.Rotation = MathX.FromEuler(CurrentRotaion);
         CurrentRotaion.X = 90f;
         CurrentRotaion.Y = CurrentRotationOther.Y;
-        if (FollowPoint) CurrentRotationOther.Y = FollowPoint!.Transform.LocalEulerAngles.Y;
+        if (FollowPoint) CurrentRotationOther.Y = FollowPoint.Transform.LocalEulerAngles.Y;
     }
 }

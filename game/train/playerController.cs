@@ -9,6 +9,6 @@ public class playerController : Behaviour
     protected override void OnUpdate()
     {
         if (!Spider || !Arrow) return;
-        Arrow!.Transform.LookAt(Spider!.Transform.Position);
+        Arrow.Transform.LookAt(Spider.Transform.Position);
     }
 }

@@ -27,7 +27,7 @@ public class UseObjects : Behaviour
         if (!TrainC) return;
         // Trigger volumes are skipped: a volume around the cab must not hide the levers inside it.
         if (!Physics.RayCast(Transform.Position, Transform.Forward, out var hit, TrainRayLength, Layers.DefaultRayMask)) return;
-        TrainC!.TriggerEngine = hit.Collider.CompareTag(EngineLeverTag);
+        TrainC.TriggerEngine = hit.Collider.CompareTag(EngineLeverTag);
         TrainC.TriggerDirection = hit.Collider.CompareTag(DirectionLeverTag);
     }
 }

@@ -29,7 +29,7 @@ internal sealed class EventLog : Behaviour, IClickHandler, IDragBeginHandler, ID
 
     public void OnDragEnd(PointerEventData e)
     {
-        Lines.Add($"end:{Name}->{(e.ObjectUnderPointer == null ? "nothing" : e.ObjectUnderPointer!.Name)}");
+        Lines.Add($"end:{Name}->{(e.ObjectUnderPointer == null ? "nothing" : e.ObjectUnderPointer.Name)}");
         if (StopCatchingWhileDragged) Get<Visual>()!.RaycastTarget = true;
     }
 

@@ -29,7 +29,7 @@ public sealed class HostMessages : EngineSystem
             Log.Warning($"Host message {method}(\"{argument}\") refused: there is no object \"{objectName}\"");
             return;
         }
-        var receiver = Receiver(target!, method);
+        var receiver = Receiver(target, method);
         if (receiver is null)
         {
             Log.Warning($"Host message {method}(\"{argument}\") refused: \"{objectName}\" takes no message \"{method}\"");

@@ -16,7 +16,7 @@ internal static class PlayerGround
     public static bool IsGrounded(PlayerMotor motor)
     {
         var body = motor.Get<CharacterBody>();
-        return body != null ? body!.IsGrounded : motor.Transform.Position.Y <= 1e-4f;
+        return body != null ? body.IsGrounded : motor.Transform.Position.Y <= 1e-4f;
     }
 
     public static void Move(PlayerMotor motor, Vector3 displacement)
@@ -24,7 +24,7 @@ internal static class PlayerGround
         var body = motor.Get<CharacterBody>();
         if (body != null)
         {
-            body!.Move(displacement);
+            body.Move(displacement);
             return;
         }
         var p = motor.Transform.Position + displacement;
@@ -38,7 +38,7 @@ internal static class PlayerGround
         var body = motor.Get<CharacterBody>();
         if (body == null) return;
         float height = crouching ? CrouchingHeight : StandingHeight;
-        if (MathF.Abs(body!.Height - height) < 1e-4f) return;
+        if (MathF.Abs(body.Height - height) < 1e-4f) return;
         if (!crouching && !RoomToStand(body)) return;
         body.Height = height;
         body.Center = new Vector3(0, height / 2, 0);

@@ -62,7 +62,7 @@ public sealed class PlayerMotor : Behaviour
 
     protected override void OnStart()
     {
-        targetDirection = new Vector2(cameraHolder != null ? MathX.Wrap180(cameraHolder!.LocalEulerAngles.X) : 0f, Transform.EulerAngles.Y);
+        targetDirection = new Vector2(cameraHolder != null ? MathX.Wrap180(cameraHolder.LocalEulerAngles.X) : 0f, Transform.EulerAngles.Y);
         eyeHeight = standingEyeHeight;
     }
 
@@ -85,7 +85,7 @@ public sealed class PlayerMotor : Behaviour
         (mouseAbsolute, smoothMouse) = MouseLook.Step(mouseAbsolute, smoothMouse, delta, sensitivity, smoothing);
         var (yaw, pitch) = MouseLook.Angles(targetDirection, mouseAbsolute);
         Transform.Rotation = MathX.FromEuler(0, yaw, 0);
-        if (cameraHolder != null) cameraHolder!.LocalRotation = MathX.FromEuler(pitch, 0, 0);
+        if (cameraHolder != null) cameraHolder.LocalRotation = MathX.FromEuler(pitch, 0, 0);
     }
 
     private void Walk(MotorInput input, float dt)
@@ -108,7 +108,7 @@ public sealed class PlayerMotor : Behaviour
     {
         float target = isCrouching ? crouchingEyeHeight : standingEyeHeight;
         eyeHeight = MathX.MoveTowards(eyeHeight, target, 4f * dt);
-        if (cameraHolder != null) cameraHolder!.LocalPosition = new Vector3(0, eyeHeight, 0);
+        if (cameraHolder != null) cameraHolder.LocalPosition = new Vector3(0, eyeHeight, 0);
         PlayerGround.Crouch(this, isCrouching);
     }
 

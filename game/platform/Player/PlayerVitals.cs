@@ -59,7 +59,7 @@ public sealed class PlayerVitals : Behaviour
         playerPosition = Transform.Position;
         playerRotation = Transform.Rotation;
         if (DamageFlash > 0) DamageFlash = Math.Max(0f, DamageFlash - Time.DeltaTime / Math.Max(0.01f, damageFlashSeconds));
-        if (damageOverlay) damageOverlay!.Color = damageOverlay.Color.WithAlpha(DamageFlash * damageOverlayOpacity);
+        if (damageOverlay) damageOverlay.Color = damageOverlay.Color.WithAlpha(DamageFlash * damageOverlayOpacity);
         if (health == 0 && !isPlayerDead) Die();
     }
 
@@ -67,7 +67,7 @@ public sealed class PlayerVitals : Behaviour
     public void ApplyDamage(int amount)
     {
         if (amount < 1 || isPlayerDead) return;
-        if (painSound) painSound!.PlayOneShot(AudioClips.Pain);
+        if (painSound) painSound.PlayOneShot(AudioClips.Pain);
         Damaged?.Invoke(amount);
         health -= amount;
         DamageFlash = 1f;
@@ -77,8 +77,8 @@ public sealed class PlayerVitals : Behaviour
     {
         isPlayerDead = true;
         PlayerMotor.canMove = false;
-        if (mainInterface) mainInterface!.SetActive(false);
-        if (gameOverScreen) gameOverScreen!.SetActive(true);
+        if (mainInterface) mainInterface.SetActive(false);
+        if (gameOverScreen) gameOverScreen.SetActive(true);
         Died?.Invoke();
     }
 }

@@ -116,7 +116,7 @@ public sealed class Locomotive : Behaviour
     {
         if (KeyboardDriving) DriveFromKeyboard();
         if (!EngineSound) return;
-        var sound = EngineSound!;
+        var sound = EngineSound;
         sound.Volume = EngineLoad;
         sound.Pitch = EnginePitch;
         if (EnginesOn && !sound.IsPlaying) sound.Play();

@@ -24,54 +24,55 @@ public sealed class TrainControlPanel : Behaviour
 
     protected override void OnStart()
     {
-        engineSwitched = on => { if (Locomotive && Locomotive!.EnginesOn != on) ToggleEngine(); };
-        lightsSwitched = on => { if (Locomotive && Locomotive!.LightsOn != on) ToggleLights(); };
-        if (EngineToggle) EngineToggle!.OnValueChanged.AddListener(engineSwitched);
-        if (LightsToggle) LightsToggle!.OnValueChanged.AddListener(lightsSwitched);
+        engineSwitched = on => { if (Locomotive && Locomotive.EnginesOn != on) ToggleEngine(); };
+        lightsSwitched = on => { if (Locomotive && Locomotive.LightsOn != on) ToggleLights(); };
+        if (EngineToggle) EngineToggle.OnValueChanged.AddListener(engineSwitched);
+        if (LightsToggle) LightsToggle.OnValueChanged.AddListener(lightsSwitched);
     }
 
     /// <summary>Switches the locomotive's engines between on and off.</summary>
     public void ToggleEngine()
     {
         if (!Locomotive) return;
-        Locomotive!.ToggleEngines();
+        Locomotive.ToggleEngines();
         ShowSwitches();
     }
 
     public void ToggleLights()
     {
         if (!Locomotive) return;
-        Locomotive!.ToggleLights();
+        Locomotive.ToggleLights();
         ShowSwitches();
     }
 
     /// <summary>Moves the acceleration slider (0 to 1), as a driver's hand would.</summary>
     public void SetAcceleration(float value)
     {
-        if (AccelerationSlider) AccelerationSlider!.Value = value;
+        if (AccelerationSlider) AccelerationSlider.Value = value;
     }
 
     /// <summary>Moves the brake slider (0 released to 1 full).</summary>
     public void SetBrake(float value)
     {
-        if (BrakeSlider) BrakeSlider!.Value = value;
+        if (BrakeSlider) BrakeSlider.Value = value;
     }
 
     protected override void OnUpdate()
     {
         if (!Locomotive) return;
-        var loco = Locomotive!;
+        var loco = Locomotive;
         ShowSwitches();
         if (loco.KeyboardDriving) return;
-        if (AccelerationSlider) loco.Acceleration = AccelerationSlider!.Value;
+        if (AccelerationSlider) loco.Acceleration = AccelerationSlider.Value;
         if (!BrakeSlider) return;
-        if (loco.AutomaticBrakes) BrakeSlider!.SetValueWithoutNotify(loco.Brake);
-        else loco.Brake = BrakeSlider!.Value;
+        if (loco.AutomaticBrakes) BrakeSlider.SetValueWithoutNotify(loco.Brake);
+        else loco.Brake = BrakeSlider.Value;
     }
 
     private void ShowSwitches()
     {
-        if (EngineToggle) EngineToggle!.SetIsOnWithoutNotify(Locomotive!.EnginesOn);
-        if (LightsToggle) LightsToggle!.SetIsOnWithoutNotify(Locomotive!.LightsOn);
+        if (!Locomotive) return;
+        if (EngineToggle) EngineToggle.SetIsOnWithoutNotify(Locomotive.EnginesOn);
+        if (LightsToggle) LightsToggle.SetIsOnWithoutNotify(Locomotive.LightsOn);
     }
 }

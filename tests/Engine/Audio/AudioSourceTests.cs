@@ -24,7 +24,7 @@ public class AudioSourceTests
     {
         var (src, host) = Rig();
         using var _ = host;
-        var click = AudioClips.Find(AudioClips.Click)!;
+        var click = AudioClips.Find(AudioClips.Click);
         var music = AudioClips.Find(AudioClips.MenuMusic)!;
         src.PlayOneShot(music, 0.5f);
         src.PlayOneShot(click);

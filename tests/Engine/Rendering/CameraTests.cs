@@ -69,13 +69,13 @@ public class CameraTests
             c = s.CreateObject("c").Add<Camera>();
             c.Depth = 5;
         });
-        Assert.Equal(new[] { b!, a!, c! }, Camera.AllCameras.ToArray());
+        Assert.Equal(new[] { b, a, c }, Camera.AllCameras.ToArray());
         Assert.Same(b, Camera.Main);
         b!.SceneObject.SetActive(false);
         Assert.Null(Camera.Main);
-        Assert.Equal(new[] { a!, c! }, Camera.AllCameras.ToArray());
+        Assert.Equal(new[] { a, c }, Camera.AllCameras.ToArray());
         c!.Depth = 0;
-        Assert.Equal(new[] { c!, a! }, Camera.AllCameras.ToArray());
+        Assert.Equal(new[] { c, a }, Camera.AllCameras.ToArray());
     }
 
     [Fact]

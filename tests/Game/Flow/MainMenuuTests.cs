@@ -201,7 +201,7 @@ public class MainMenuuTests
         m.NewGame();
         Assert.Equal(("Blur", false, true), (m.EffectCamera!.Profile!.Name, m.MainHomePanel!.ActiveSelf, m.NewGamePanel!.ActiveSelf));
         m.BecameFromNewGame();
-        Assert.Equal(("Normal", true, false), (m.EffectCamera.Profile!.Name, m.MainHomePanel.ActiveSelf, m.NewGamePanel.ActiveSelf));
+        Assert.Equal(("Normal", true, false), (m.EffectCamera.Profile.Name, m.MainHomePanel.ActiveSelf, m.NewGamePanel.ActiveSelf));
         Assert.Equal(new[] { "ChaPing()" }, rig.Activity.Calls);
     }
 

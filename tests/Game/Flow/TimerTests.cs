@@ -42,7 +42,7 @@ public class TimerTests
         var r = round!;
         Assert.Equal("00:11", r.Timer.timeText!.Text);
         rig.Host.Frames(599, 1f / 60f);
-        Assert.Equal("00:01", r.Timer.timeText!.Text);
+        Assert.Equal("00:01", r.Timer.timeText.Text);
         Assert.False(r.GameOver.ActiveSelf);
         rig.Host.Frame(1f / 60f);
         rig.Host.Frame(1f / 60f);
@@ -50,11 +50,11 @@ public class TimerTests
         Assert.False(r.Main.ActiveSelf);
         Assert.False(r.Enemy.ActiveSelf);
         Assert.Equal((0f, false), (r.Timer.timeRemaining, r.Timer.timerIsRunning));
-        string last = r.Timer.timeText!.Text;
+        string last = r.Timer.timeText.Text;
         r.GameOver.SetActive(false);
         rig.Host.Frames(10);
         Assert.False(r.GameOver.ActiveSelf);
-        Assert.Equal(last, r.Timer.timeText!.Text);
+        Assert.Equal(last, r.Timer.timeText.Text);
     }
 
     [Fact]

@@ -22,9 +22,9 @@ public class GameFlowTests : GameBuildRig
     private static void Press(string name)
     {
         var obj = Find.ByName(name);
-        var button = obj == null ? null : obj!.Get<Button>();
+        var button = obj == null ? null : obj.Get<Button>();
         Assert.True(button != null, $"no active button \"{name}\"");
-        button!.Press();
+        button.Press();
     }
 
     private string Active => Host.ActiveScene!.Name;
@@ -63,9 +63,9 @@ public class GameFlowTests : GameBuildRig
         foreach (var name in new[] { "Quality", "Textures", "Anti-aliasing", "Shadows", "View Distance", "Post Processing", "Fog", "Effects" })
         {
             var obj = Find.ByName(name);
-            var list = obj == null ? null : obj!.Get<Dropdown>();
+            var list = obj == null ? null : obj.Get<Dropdown>();
             Assert.True(list != null, name);
-            Assert.True(list!.Options.Count >= 2, name);
+            Assert.True(list.Options.Count >= 2, name);
         }
         Find.ByName("View Distance")!.Get<Dropdown>()!.Value = 0;
         Assert.Equal(50f, global::Engine.Rendering.Camera.Main!.FarClip);

@@ -26,7 +26,7 @@ public class GameSceneTests : GameBuildRig
         Assert.Null(Find.First<PlayerVitals>());
         Host.RunFor(GameManager.IntroSeconds + 0.1f, 0.05f);
         Assert.Null(Find.ByName("IntroGamePlay"));
-        var vitals = Find.First<PlayerVitals>()!;
+        var vitals = Find.First<PlayerVitals>();
         Assert.NotNull(vitals);
 
         // The spider hunts the player down and bites once on reaching them; each new touch bites again.
