@@ -64,7 +64,7 @@ public sealed class HostOverlay : Behaviour
             overlay = canvas.SceneObject.Add<HostOverlay>();
             overlay.Build(canvas.SceneObject);
         }
-        overlay!.Activity = activity;
+        overlay.Activity = activity;
         overlay.Show();
     }
 
@@ -112,7 +112,7 @@ public sealed class HostOverlay : Behaviour
     {
         if (shade == null) return;
         var card = Activity?.Card;
-        shade!.SetActive(card is not null);
+        shade.SetActive(card is not null);
         if (card is null) return;
         title!.Text = card.Title;
         body!.Text = card.Body;
