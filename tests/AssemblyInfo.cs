@@ -1,2 +1,3 @@
-// Game code keeps class-wide channels in static fields, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Tests run in parallel, except those of the serial "Game" collection (GameCollection), which share the game's
+// class-wide fields.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

@@ -24,9 +24,6 @@ public sealed class Transform : Component
     /// <summary>Grows whenever this transform or one of its parents changes; lets systems notice movement cheaply.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Grows whenever any transform changes: lets a system skip looking for moves when nothing moved.</summary>
-    internal static int AnyChange { get; private set; }
-
     public Transform? Parent => parent;
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
@@ -242,11 +239,18 @@ public sealed class Transform : Component
 
     private void Changed()
     {
+        // Counted per runtime (templates and staging areas have none), so runs side by side do not see each other's moves.
+        var runtime = SceneObject.Home.Runtime;
+        if (runtime is not null) runtime.TransformChanges++;
+        MarkChanged();
+    }
+
+    private void MarkChanged()
+    {
         Version++;
-        AnyChange++;
-        if (worldDirty) { foreach (var c in children) c.Changed(); return; }
+        if (worldDirty) { foreach (var c in children) c.MarkChanged(); return; }
         worldDirty = true;
-        foreach (var c in children) c.Changed();
+        foreach (var c in children) c.MarkChanged();
     }
 
     private void Refresh()

@@ -45,6 +45,9 @@ public sealed class Runtime : IDisposable
     public GameClock Clock { get; }
     public SceneDirector Scenes { get; }
 
+    /// <summary>Grows whenever a transform of this runtime changes: lets a system skip looking for moves when nothing moved.</summary>
+    internal int TransformChanges;
+
     internal CallbackLists Callbacks { get; }
     internal Destruction Destruction { get; }
     internal RoutineRunner Routines { get; }

@@ -365,7 +365,7 @@ public sealed class PhysicsSystem : EngineSystem
         }
     }
 
-    /// <summary><see cref="Transform.AnyChange"/> when every body last matched its transform; a step or a new collider resets it.</summary>
+    /// <summary><see cref="Runtime.TransformChanges"/> when every body last matched its transform; a step or a new collider resets it.</summary>
     private int syncedChange = -1;
     private bool synced;
 
@@ -375,7 +375,7 @@ public sealed class PhysicsSystem : EngineSystem
     /// </summary>
     internal void SyncForQuery()
     {
-        int change = Transform.AnyChange;
+        int change = Runtime.TransformChanges;
         if (synced && change == syncedChange) return;
         SeeFirstMoves();
         for (int i = 0; i < Moving.Count; i++)

@@ -3,11 +3,13 @@ using Engine.Interface;
 
 namespace Tests.Interface;
 
-/// <summary>Writes every pointer event it gets into a shared list, as "event:object[:detail]".</summary>
+/// <summary>Writes every pointer event it gets into a list of the test's thread (tests run side by side), as "event:object[:detail]".</summary>
 internal sealed class EventLog : Behaviour, IClickHandler, IDragBeginHandler, IDragHandler, IDragEndHandler,
     IPointerEnterHandler, IPointerExitHandler
 {
-    public static readonly List<string> Lines = new();
+    [ThreadStatic] private static List<string>? lines;
+
+    public static List<string> Lines => lines ??= new();
 
     public bool LogDragSteps;
 

@@ -6,6 +6,7 @@ using Engine.Storage;
 
 namespace Tests.Game.Flow;
 
+[Collection("Game")]
 public class GameManagerTests
 {
     /// <summary>The session's sets and panels as plain objects, the gameplay set and pause panel hidden.</summary>

@@ -2,6 +2,7 @@ using Engine.Storage;
 
 namespace Tests.Game.Flow;
 
+[Collection("Game")]
 public class LoadingScreenTests
 {
     private static FlowRig Rig() => new(loading: s => s.CreateObject("Loader").Add<LoadingScreen>());

@@ -8,6 +8,7 @@ using Engine.Storage;
 
 namespace Tests.Game.Flow;
 
+[Collection("Game")]
 public class MainMenuuTests
 {
     private static MainMenuu? menu;

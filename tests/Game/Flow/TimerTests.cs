@@ -4,6 +4,7 @@ using Engine.Scenes;
 
 namespace Tests.Game.Flow;
 
+[Collection("Game")]
 public class TimerTests
 {
     [Theory]

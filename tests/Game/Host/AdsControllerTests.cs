@@ -7,6 +7,7 @@ using Tests.Game.Flow;
 
 namespace Tests.Game.Host;
 
+[Collection("Game")]
 public class AdsControllerTests
 {
     [Fact]

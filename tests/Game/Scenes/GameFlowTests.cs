@@ -12,6 +12,7 @@ using Tests.Game.Host;
 namespace Tests.Game.Scenes;
 
 /// <summary>The three authored scenes played from the menu to the game-over screen and back, by pressing their buttons.</summary>
+[Collection("Game")]
 public class GameFlowTests : GameBuildRig
 {
     public GameFlowTests() : base(GameBuild.MainMenu)

@@ -10,6 +10,7 @@ using Tests.Game.Host;
 namespace Tests.Game.Scenes;
 
 /// <summary>The authored game scene played through headlessly: intro, gameplay, defeat, respawn.</summary>
+[Collection("Game")]
 public class GameSceneTests : GameBuildRig
 {
     public GameSceneTests() : base(GameBuild.GameScene)

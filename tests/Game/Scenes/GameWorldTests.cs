@@ -6,6 +6,7 @@ using Game.Scenes;
 namespace Tests.Game.Scenes;
 
 /// <summary>The game scene's scenery against its railway.</summary>
+[Collection("Game")]
 public class GameWorldTests : GameBuildRig
 {
     public GameWorldTests() : base(GameBuild.GameScene)

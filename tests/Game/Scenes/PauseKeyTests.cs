@@ -7,6 +7,7 @@ using Game.Scenes;
 namespace Tests.Game.Scenes;
 
 /// <summary>Escape in the game scene with the desktop host's cards: one press, one thing.</summary>
+[Collection("Game")]
 public sealed class PauseKeyTests : IDisposable
 {
     private readonly DesktopHostActivity activity;

@@ -7,6 +7,7 @@ using Game.Scenes;
 namespace Tests.Game.Scenes;
 
 /// <summary>The game scene's interface in windows of other shapes than the one it is laid out for.</summary>
+[Collection("Game")]
 public class ScreenShapeTests : GameBuildRig
 {
     public ScreenShapeTests() : base(GameBuild.GameScene)

@@ -7,6 +7,7 @@ using Engine.Templates;
 
 namespace Tests.Game.Train;
 
+[Collection("Game")]
 public class BulletTurretTests
 {
     /// <summary>A projectile between two walls 1.8 m apart, pushed along +X; it needs no gravity to bounce.</summary>

@@ -5,6 +5,7 @@ using Game.Train;
 
 namespace Tests.Game.Train;
 
+[Collection("Game")]
 public class ContextButtonKeyTests
 {
     [Fact]

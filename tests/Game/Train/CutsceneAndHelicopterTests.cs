@@ -7,6 +7,7 @@ using Engine.Timing;
 
 namespace Tests.Game.Train;
 
+[Collection("Game")]
 public class CutsceneAndHelicopterTests
 {
     private static (ContainerAnimation Container, Animator Panel, SceneObject GamePlay) Cutscene(Scene s)

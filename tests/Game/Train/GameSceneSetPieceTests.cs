@@ -13,6 +13,7 @@ using Tests.Game.Host;
 namespace Tests.Game.Train;
 
 /// <summary>The train, gun and spider as authored in the game scene, played headlessly after the intro.</summary>
+[Collection("Game")]
 public class GameSceneSetPieceTests : IDisposable
 {
     private readonly HeadlessHost host;

@@ -10,6 +10,7 @@ using Game.Platform.Player;
 
 namespace Tests.Game.Train;
 
+[Collection("Game")]
 public class GunControllerTests
 {
     /// <summary>The gun's volume around the origin, the player on the ground 6 units away, the gun camera looking along +Z.</summary>

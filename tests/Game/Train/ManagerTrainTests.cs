@@ -10,6 +10,7 @@ using Game.Platform.Railway;
 
 namespace Tests.Game.Train;
 
+[Collection("Game")]
 public class ManagerTrainTests
 {
     /// <summary>A cab: the view at the origin, the engine lever 1 unit ahead, the direction lever 1 unit to the right,

@@ -7,6 +7,7 @@ using Engine.Timing;
 
 namespace Tests.Game.Train;
 
+[Collection("Game")]
 public class ManagerTurretTests
 {
     /// <summary>Notes the game time at which each copy came up.</summary>

@@ -6,6 +6,7 @@ using Game.Train;
 
 namespace Tests.Game.Train;
 
+[Collection("Game")]
 public class SetPieceTests
 {
     private static float Yaw(Transform t) => MathX.ToEuler(t.Rotation).Y;

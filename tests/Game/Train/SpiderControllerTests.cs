@@ -10,6 +10,7 @@ using Game.Platform.Player;
 
 namespace Tests.Game.Train;
 
+[Collection("Game")]
 public class SpiderControllerTests
 {
     private sealed class Lair : IDisposable

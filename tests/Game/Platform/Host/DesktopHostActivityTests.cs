@@ -8,6 +8,7 @@ using Game.Platform.Startup;
 
 namespace Tests.Game.Platform.Host;
 
+[Collection("Game")]
 public class DesktopHostActivityTests
 {
     private sealed class Rig : IDisposable

@@ -3,6 +3,7 @@ using Game.Platform.Player;
 
 namespace Tests.Game.Platform.Player;
 
+[Collection("Game")]
 public class MouseLookTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using Game.Platform.Player;
 
 namespace Tests.Game.Platform.Player;
 
+[Collection("Game")]
 public class PlayerMotorTests
 {
     private sealed class Rig : PlayerRig

@@ -5,6 +5,7 @@ using Game.Platform.Player;
 
 namespace Tests.Game.Platform.Player;
 
+[Collection("Game")]
 public class PlayerVitalsTests
 {
     private sealed class Rig : PlayerRig

@@ -8,6 +8,7 @@ using Game.Platform.Railway;
 
 namespace Tests.Game.Platform.Railway;
 
+[Collection("Game")]
 public class LocomotiveTests
 {
     private sealed class Rig : IDisposable

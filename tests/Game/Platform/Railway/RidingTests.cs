@@ -6,6 +6,7 @@ using Tests.Game.Train;
 
 namespace Tests.Game.Platform.Railway;
 
+[Collection("Game")]
 public class RidingTests
 {
     /// <summary>Stands the character: a small fall every frame keeps it on whatever floor is under it.</summary>

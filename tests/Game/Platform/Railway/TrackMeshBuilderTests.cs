@@ -5,6 +5,7 @@ using Game.Platform.Railway;
 
 namespace Tests.Game.Platform.Railway;
 
+[Collection("Game")]
 public class TrackMeshBuilderTests
 {
     private static (HeadlessHost, TrackSpline) Track(float length)

@@ -5,6 +5,7 @@ using Game.Platform.Railway;
 
 namespace Tests.Game.Platform.Railway;
 
+[Collection("Game")]
 public class TrackSplineTests
 {
     private static TrackSpline Track(HeadlessHost host, bool closed, params Vector3[] points)
