@@ -18,6 +18,13 @@ public sealed class GameClock
         set => timeScale = float.IsFinite(value) && value >= 0 ? value : timeScale;
     }
 
+    /// <summary>
+    /// Set by the platform while something covers the game (a host's card): scaled time stands still from the
+    /// next frame, as at a time scale of 0, but <see cref="TimeScale"/> keeps what the game set, so the game
+    /// carries on exactly as it was when the cover goes.
+    /// </summary>
+    public bool Suspended { get; set; }
+
     /// <summary>The physics step in seconds of game time, settable at run time.</summary>
     public float FixedStep
     {
@@ -56,7 +63,7 @@ public sealed class GameClock
     {
         if (!float.IsFinite(unscaledDelta) || unscaledDelta < 0) unscaledDelta = 0;
         UnscaledDeltaTime = unscaledDelta;
-        ScaledFrameTime = unscaledDelta * timeScale;
+        ScaledFrameTime = Suspended ? 0f : unscaledDelta * timeScale;
         UnscaledTime += unscaledDelta;
         FrameTime += ScaledFrameTime;
         accumulator += ScaledFrameTime;

@@ -1,12 +1,14 @@
 using Engine.Core;
 using Engine.Input;
 using Engine.Interface;
+using Game.Platform.Host;
 
 namespace Game.Train;
 
 /// <summary>
 /// Desktop shortcut for the contextual on-screen buttons (the cab's use button, the gun's mount button):
 /// the key presses whichever of them is showing, exactly as a click on it would. The buttons stay clickable.
+/// A host card over the game takes the key, as it takes clicks.
 /// </summary>
 public sealed class ContextButtonKey : Behaviour
 {
@@ -19,7 +21,7 @@ public sealed class ContextButtonKey : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!Input.GetKeyDown(Key)) return;
+        if (!Input.GetKeyDown(Key) || HostOverlay.CardShown) return;
         foreach (var button in Buttons)
         {
             if (!button || !button.IsInteractive) continue;

@@ -20,6 +20,12 @@ public sealed class DesktopHostActivity : IHostActivity
     public const string ChannelKey = "DesktopHostChannel";
     public const string DefaultChannel = "Other";
 
+    /// <summary>
+    /// Stored setting (1 shows, 0 hides; shown when absent) for the interstitial cards: hidden, each call is still
+    /// logged and is over at once, as an advert closed straight away would be.
+    /// </summary>
+    public const string InterstitialsKey = "DesktopHostInterstitials";
+
     public const float AdvertSeconds = 4f;
     public const float VideoSeconds = 5f;
 
@@ -109,6 +115,11 @@ public sealed class DesktopHostActivity : IHostActivity
             Log.Info("Desktop host: adverts are off for this run");
             return;
         }
+        if (!InterstitialsShown)
+        {
+            Log.Info($"Desktop host: interstitial cards are hidden (stored setting \"{InterstitialsKey}\" is 0); the advert counts as closed");
+            return;
+        }
         // A video the player chose to watch is not cut short by an interstitial.
         if (Card is { Kind: HostCardKind.RewardedVideo })
         {
@@ -117,6 +128,9 @@ public sealed class DesktopHostActivity : IHostActivity
         }
         Open(new HostCard(HostCardKind.Advert, title, body, AdvertSeconds));
     }
+
+    /// <summary>Whether interstitial cards show, from <see cref="InterstitialsKey"/>.</summary>
+    public static bool InterstitialsShown => Runtime.Current is null || StoredSettings.GetInt(InterstitialsKey, 1) != 0;
 
     private void ShowPage(string title, string body)
     {

@@ -11,7 +11,8 @@ namespace Game.Platform.Host;
 /// <summary>
 /// The desktop host's layer in the window: keeps the card's clock going on real time and shows the card over
 /// everything, with a shade that keeps clicks off the game below. It lives on its own canvas kept across
-/// scene loads, made when the first card opens.
+/// scene loads, made when the first card opens. Like a phone covering an app, a card holds the game's clock
+/// (scaled time stands still, the game's time scale is kept) until it closes.
 /// </summary>
 public sealed class HostOverlay : Behaviour
 {
@@ -110,8 +111,9 @@ public sealed class HostOverlay : Behaviour
 
     private void Show()
     {
-        if (shade == null) return;
         var card = Activity?.Card;
+        if (Runtime.Current is { } runtime) runtime.Clock.Suspended = card is not null;
+        if (shade == null) return;
         shade.SetActive(card is not null);
         if (card is null) return;
         title!.Text = card.Title;
