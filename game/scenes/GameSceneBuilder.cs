@@ -32,11 +32,12 @@ public static class GameSceneBuilder
     private static GameSceneParts Session(Scene scene)
     {
         var session = scene.CreateObject("GameManager").Add<GameManager>();
-        var timer = scene.CreateObject("Timer").Add<Timer>();
-        timer.timeRemaining = RoundSeconds;
         var intro = scene.CreateObject("IntroGamePlay");
         var gamePlay = scene.CreateObject("GamePlay");
         gamePlay.SetActive(false);
+        // The countdown is part of the gameplay set: the round's time starts when the intro ends or is skipped.
+        var timer = scene.CreateObject("Timer", gamePlay).Add<Timer>();
+        timer.timeRemaining = RoundSeconds;
         session.IntroGamePlay = intro;
         session.GamePlay = gamePlay;
         return new GameSceneParts { Scene = scene, Session = session, Countdown = timer, Intro = intro, GamePlay = gamePlay };

@@ -64,6 +64,24 @@ public class GameSceneTests : GameBuildRig
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_round_clock_starts_with_the_gameplay_whether_the_intro_is_watched_or_skipped(bool skip)
+    {
+        if (skip)
+        {
+            Host.RunFor(3f, 0.05f);
+            Find.ByName("SkipButton")!.Get<Button>()!.Press();
+        }
+        else Host.RunFor(GameManager.IntroSeconds, 0.05f);
+        Host.Frame(0.05f);
+        var timer = Find.First<Timer>()!;
+        Host.RunFor(0.5f, 0.05f);
+        Assert.InRange(timer.timeRemaining, GameSceneBuilder.RoundSeconds - 0.7f, GameSceneBuilder.RoundSeconds - 0.4f);
+        Assert.Equal("01:30", timer.timeText!.Text);
+    }
+
+    [Theory]
     [InlineData(true, GameOverScreen.DefeatHeading)]
     [InlineData(false, GameOverScreen.TimeUpHeading)]
     public void The_game_over_screen_says_why_the_round_ended_and_stops_the_player(bool defeated, string heading)
