@@ -7,20 +7,23 @@ using Engine.Scenes;
 using Engine.Storage;
 using Game.Platform.Host;
 using Game.Platform.Player;
+using Game.Platform.Startup;
 using Game.Scenes;
 
 namespace Tests.Game.Platform.Host;
 
 /// <summary>The desktop host's cards over a round: the game stands still under them and only the card takes clicks.</summary>
+[Collection(GameCollection.Name)]
 public sealed class HostCardPauseTests : IDisposable
 {
-    private readonly DesktopHostActivity activity = new();
+    private readonly DesktopHostActivity activity;
     private readonly HeadlessHost host;
 
     public HostCardPauseTests()
     {
-        HostClasses.SetActivity(activity);
         host = new HeadlessHost(GameBuild.Scenes);
+        activity = new DesktopHostActivity(HostMessages.Of(host.Runtime));
+        GameStartup.Install(host.Runtime, _ => activity);
         host.Start(GameBuild.GameScene);
         host.RunFor(GameManager.IntroSeconds + 0.2f, 0.05f);
     }
@@ -28,7 +31,6 @@ public sealed class HostCardPauseTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        HostClasses.SetActivity(null);
     }
 
     private RawInput Raw => host.Runtime.System<InputSystem>().Raw;
