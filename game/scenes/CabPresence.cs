@@ -3,10 +3,15 @@ using Engine.Physics;
 
 namespace Game.Scenes;
 
-/// <summary>Shows the driver's panel while the player stands in the cab's volume.</summary>
+/// <summary>
+/// Shows the driver's panel while the player stands in the cab's volume. Leaving the cab also lets go of the
+/// lever the player last looked at: the train ray keeps its flags while it hits nothing, which inside the cab
+/// keeps the use button steady, but outside it would leave "Use lever" up and E working the train from afar.
+/// </summary>
 public sealed class CabPresence : Behaviour, ITriggerHandler
 {
     public SceneObject? Panel;
+    public ManagerTrain? Train;
 
     void ITriggerHandler.OnTriggerEntered(Collider other) => Show(other, true);
 
@@ -14,6 +19,10 @@ public sealed class CabPresence : Behaviour, ITriggerHandler
 
     private void Show(Collider other, bool inside)
     {
-        if (other && other.CompareTag("Player") && Panel) Panel.SetActive(inside);
+        if (!other || !other.CompareTag("Player")) return;
+        if (Panel) Panel.SetActive(inside);
+        if (inside || !Train) return;
+        Train.TriggerEngine = false;
+        Train.TriggerDirection = false;
     }
 }

@@ -41,9 +41,11 @@ public static class TrainSetPieces
         }
 
         var (panel, panelGroup) = DriverPanel(parts, kit);
-        cab.Inside.Add<CabPresence>().Panel = panelGroup;
+        var presence = cab.Inside.Add<CabPresence>();
+        presence.Panel = panelGroup;
 
         var manager = scene.CreateObject("ManagerTrain", parts.GamePlay).Add<ManagerTrain>();
+        presence.Train = manager;
         manager.ManagerController = panel;
         manager.UseButton = SetPieceHud.ContextButton(parts, "TrainUseButton", "Use lever", 90).SceneObject;
         manager.Engine = cab.EngineLever;

@@ -69,6 +69,25 @@ public class GameSceneSetPieceTests : IDisposable
     }
 
     [Fact]
+    public void Walking_out_of_the_cab_takes_the_lever_prompt_and_the_key_away()
+    {
+        var loco = Find.First<Locomotive>()!;
+        var grip = loco.Transform.Find("EngineLever/Grip")!;
+        LookFrom(loco.Transform.TransformPoint(new Vector3(-0.3f, LocomotiveModel.DeckHeight + 0.05f, -2.4f)), grip.Position);
+        host.Frames(10, 0.05f);
+        var train = Find.First<ManagerTrain>()!;
+        Assert.True(train.UseButton!.ActiveSelf);
+
+        LookFrom(loco.Transform.TransformPoint(new Vector3(13, 0, -2.4f)) with { Y = 0 }, new Vector3(0, 40, 0));
+        host.Frames(6, 0.05f);
+        Assert.False(train.TriggerEngine);
+        Assert.False(train.UseButton!.ActiveSelf);
+        host.Runtime.System<InputSystem>().Raw.Tap(ContextButtonKey.DefaultKey);
+        host.Frames(4, 0.05f);
+        Assert.False(train.RunTrain);
+    }
+
+    [Fact]
     public void On_the_gun_the_cursor_is_free_to_aim_and_leaving_the_gun_locks_it_for_looking_again()
     {
         host.Frames(2, 0.05f);
