@@ -19,6 +19,8 @@ public sealed class CoverList : Behaviour
 
     protected override void OnCreate() => sceneActiveNPC = new List<NpcAgent>();
 
+    internal static void ResetClassWide() => sceneActiveNPC = new List<NpcAgent>();
+
     protected override void OnStart()
     {
         covers ??= new List<Cover>();

@@ -12,6 +12,8 @@ public sealed class VisionUI : Behaviour
     /// <summary>The most alarmed NPC's detection level; NPC vision raises it.</summary>
     public static float visionAmount;
 
+    internal static void ResetClassWide() => visionAmount = 0f;
+
     public Image? image;
     public Image? eye;
 

@@ -18,6 +18,8 @@ public sealed class ClassWideChannels : EngineSystem
         (typeof(PlayerMotor), ChannelScope.Scene, PlayerMotor.ResetClassWide),
         (typeof(PlayerVitals), ChannelScope.Scene, PlayerVitals.ResetClassWide),
         (typeof(AndroidTool), ChannelScope.Run, AndroidTool.ResetClassWide),
+        (typeof(CoverList), ChannelScope.Scene, CoverList.ResetClassWide),
+        (typeof(VisionUI), ChannelScope.Scene, VisionUI.ResetClassWide),
     };
 
     /// <summary>The classes whose class-wide fields are reset here.</summary>

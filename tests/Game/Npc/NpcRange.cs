@@ -25,7 +25,7 @@ internal sealed class NpcRange : IDisposable
 
     public NpcRange(Action<NpcRange>? build = null, Vector3? playerAt = null)
     {
-        Host = new HeadlessHost(new[] { new SceneDefinition(0, "Range", "range", s =>
+        Host = GameHost.Create(new[] { new SceneDefinition(0, "Range", "range", s =>
         {
             scene = s;
             var ground = s.CreateObject("Ground");
