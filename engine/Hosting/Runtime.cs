@@ -24,6 +24,8 @@ public sealed class Runtime : IDisposable
         Options = options;
         Paths = new AppPaths(options.DataDirectory, options.ConfigDirectory);
         Logger = new Logger(options.LogToConsole, options.LogToFile ? Path.Combine(Paths.DataDirectory, "log.txt") : null);
+        foreach (var note in Paths.Notes) Logger.Write(LogLevel.Warning, note);
+        RemoveStaleTempFiles();
         Clock = new GameClock();
         Callbacks = new CallbackLists();
         Destruction = new Destruction(Clock);
@@ -31,6 +33,15 @@ public sealed class Runtime : IDisposable
         DelayedCalls = new DelayedCalls(Clock);
         MakeCurrent();
         Scenes = new SceneDirector(this, options.BuildList);
+    }
+
+    /// <summary>Writes killed half-way leave their temp files; none of ours that old can belong to a live write.</summary>
+    private void RemoveStaleTempFiles()
+    {
+        var now = DateTime.UtcNow;
+        int removed = Storage.TempFiles.CleanStale(Paths.ConfigDirectory, now);
+        if (Paths.DataDirectory != Paths.ConfigDirectory) removed += Storage.TempFiles.CleanStale(Paths.DataDirectory, now);
+        if (removed > 0) Logger.Write(LogLevel.Info, $"Removed {removed} temporary files left by interrupted writes");
     }
 
     /// <summary>The runtime running on this thread, or null.</summary>

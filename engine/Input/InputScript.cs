@@ -14,7 +14,17 @@ public sealed class InputScript
     /// <summary>The steps in frame order (lines of one frame in file order).</summary>
     public IReadOnlyList<InputScriptStep> Steps { get; }
 
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path));
+    /// <summary>The largest script file read (a few hundred thousand steps).</summary>
+    public const long MaxFileBytes = 16L << 20;
+
+    /// <summary>Reads and parses a script file; only a regular file up to <see cref="MaxFileBytes"/> is read
+    /// (a pipe would block the start, a device would never end). Throws IOException when it cannot be read.</summary>
+    public static InputScript Load(string path)
+    {
+        if (!Storage.StoredFile.TryRead(path, MaxFileBytes, out var bytes, out var problem))
+            throw new IOException(problem ?? "there is no such file");
+        return Parse(new System.Text.UTF8Encoding(false).GetString(Storage.StoredFile.WithoutBom(bytes).Span));
+    }
 
     public static bool TryParse(string text, out InputScript script, out InputScriptException? error)
     {

@@ -10,7 +10,12 @@ public static class Log
     public static void Write(LogLevel level, string line)
     {
         var logger = Hosting.Runtime.Current?.Logger;
-        if (logger is not null) logger.Write(level, line);
-        else Console.WriteLine(line);
+        if (logger is not null)
+        {
+            logger.Write(level, line);
+            return;
+        }
+        try { Console.WriteLine(line); }
+        catch (IOException) { }
     }
 }

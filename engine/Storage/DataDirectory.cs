@@ -4,8 +4,9 @@ namespace Engine.Storage;
 
 /// <summary>
 /// Whole files in the persistent data directory, by relative name ("Game_playerData", "saves/slot1").
-/// Names that would leave the directory (absolute paths, "..") are refused with a log line. Writes replace the
-/// file atomically. Failures are logged and reported by the return value, never thrown.
+/// Names that would leave the directory (absolute paths, "..", or a symbolic link inside it that leads out) are
+/// refused with a log line. Writes replace the file atomically. Only regular files up to
+/// <see cref="StoredFile.DataLimit"/> are read. Failures are logged and reported by the return value, never thrown.
 /// </summary>
 public sealed class DataDirectory
 {
@@ -19,9 +20,23 @@ public sealed class DataDirectory
         if (string.IsNullOrWhiteSpace(name) || name.Contains('\0') || Path.IsPathRooted(name))
             return Refuse(name);
         var full = Path.GetFullPath(Path.Combine(Root, name));
-        var rootWithSeparator = Path.EndsInDirectorySeparator(Root) ? Root : Root + Path.DirectorySeparatorChar;
-        if (!full.StartsWith(rootWithSeparator, StringComparison.Ordinal)) return Refuse(name);
+        if (!Inside(full, Root)) return Refuse(name);
+        // The text stays inside; a link on the way could still lead the file out (a folder linked to /etc).
+        try
+        {
+            if (!Inside(RealPaths.Of(full), RealPaths.Of(Root))) return Refuse(name, "a symbolic link inside the data directory leads out of it");
+        }
+        catch (IOException e)
+        {
+            return Refuse(name, e.Message);
+        }
         return full;
+    }
+
+    private static bool Inside(string path, string root)
+    {
+        var rootWithSeparator = Path.EndsInDirectorySeparator(root) ? root : root + Path.DirectorySeparatorChar;
+        return path.StartsWith(rootWithSeparator, StringComparison.Ordinal);
     }
 
     public bool Exists(string name)
@@ -34,22 +49,16 @@ public sealed class DataDirectory
     public string? ReadText(string name)
     {
         var bytes = ReadBytes(name);
-        return bytes is null ? null : new System.Text.UTF8Encoding(false).GetString(StripBom(bytes));
+        return bytes is null ? null : new System.Text.UTF8Encoding(false).GetString(StoredFile.WithoutBom(bytes).Span);
     }
 
     public byte[]? ReadBytes(string name)
     {
         var path = PathOf(name);
-        if (path is null || !File.Exists(path)) return null;
-        try
-        {
-            return File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Data file \"{name}\" could not be read: {e.Message}");
-            return null;
-        }
+        if (path is null) return null;
+        if (StoredFile.TryRead(path, StoredFile.DataLimit, out var bytes, out var problem)) return bytes;
+        if (problem is not null) Log.Warning($"Data file \"{name}\" could not be read: {problem}");
+        return null;
     }
 
     /// <summary>Replaces the file with <paramref name="text"/> (UTF-8); false when it could not be written.</summary>
@@ -88,12 +97,9 @@ public sealed class DataDirectory
         }
     }
 
-    private static ReadOnlySpan<byte> StripBom(byte[] bytes) =>
-        bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? bytes.AsSpan(3) : bytes;
-
-    private static string? Refuse(string name)
+    private static string? Refuse(string name, string why = "it must stay inside the data directory")
     {
-        Log.Warning($"Data file name \"{name}\" refused: it must stay inside the data directory");
+        Log.Warning($"Data file name \"{LogText.Escape(name)}\" refused: {why}");
         return null;
     }
 }

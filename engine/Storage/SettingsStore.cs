@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Engine.Logging;
 
@@ -5,14 +6,16 @@ namespace Engine.Storage;
 
 /// <summary>
 /// Integers, floats and strings by key, kept in one JSON file. The file is read on first use; a missing,
-/// unreadable or corrupt file gives defaults and one log line and is left alone until the next change is saved.
-/// One key holds one value: setting it with another type replaces the old value.
+/// unreadable or corrupt file gives defaults and one log line. Such a file is never written over: before the first
+/// save it is kept as "NAME.bad" (said once in the log). Only regular files up to <see cref="StoredFile.SettingsLimit"/>
+/// are read. One key holds one value: setting it with another type replaces the old value. Floats are finite.
 /// </summary>
 public sealed class SettingsStore
 {
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly HashSet<string> mismatchLogged = new(StringComparer.Ordinal);
     private bool loaded;
+    private bool unreadableFileInPlace;
     private int changes;
     private int failedAtChange = -1;
 
@@ -23,6 +26,9 @@ public sealed class SettingsStore
     /// <summary>True when there are changes not yet written to the file.</summary>
     public bool HasUnsavedChanges { get; private set; }
 
+    /// <summary>Times the file was written (for tools and tests: each write is flushed to disk).</summary>
+    public int Writes { get; private set; }
+
     public int GetInt(string key, int fallback = 0) => TryGet<int>(key, StoredValueKind.Int, out var v) ? v : fallback;
 
     public float GetFloat(string key, float fallback = 0f) => TryGet<float>(key, StoredValueKind.Float, out var v) ? v : fallback;
@@ -31,7 +37,16 @@ public sealed class SettingsStore
 
     public void SetInt(string key, int value) => Set(key, value);
 
-    public void SetFloat(string key, float value) => Set(key, value);
+    /// <summary>Stores a finite float; NaN and infinities are refused with a log line and the old value stays.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Warning($"Stored setting \"{key}\" refused: {value.ToString(CultureInfo.InvariantCulture)} is not a finite number");
+            return;
+        }
+        Set(key, value);
+    }
 
     public void SetString(string key, string value) => Set(key, value ?? "");
 
@@ -68,7 +83,14 @@ public sealed class SettingsStore
         if (!HasUnsavedChanges || failedAtChange == changes) return;
         try
         {
+            if (unreadableFileInPlace)
+            {
+                var kept = StoredFile.SetAside(FilePath);
+                unreadableFileInPlace = false;
+                Log.Warning($"Stored settings file {FilePath} could not be read; it is kept as {Path.GetFileName(kept)} and a new one is written");
+            }
             AtomicFile.WriteAllBytes(FilePath, Encode());
+            Writes++;
             HasUnsavedChanges = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -118,16 +140,39 @@ public sealed class SettingsStore
     {
         if (loaded) return;
         loaded = true;
-        if (!File.Exists(FilePath)) return;
+        if (!StoredFile.TryRead(FilePath, StoredFile.SettingsLimit, out var bytes, out var problem))
+        {
+            if (problem is not null) Unreadable(problem);
+            return;
+        }
         try
         {
-            Decode(File.ReadAllBytes(FilePath));
+            Decode(StoredFile.WithoutBom(bytes));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
             values.Clear();
-            Log.Warning($"Stored settings file {FilePath} is unreadable ({e.Message}); using defaults");
+            Unreadable(e.Message);
         }
+    }
+
+    private void Unreadable(string problem)
+    {
+        unreadableFileInPlace = true;
+        Log.Warning($"Stored settings file {FilePath} is unreadable ({LogText.Escape(problem)}); using defaults");
+    }
+
+    /// <summary>A number, or a string holding one written the invariant way ("1.5", never "1,5"); finite only.</summary>
+    private static bool TryFloat(JsonElement e, out float value)
+    {
+        value = 0f;
+        bool parsed = e.ValueKind switch
+        {
+            JsonValueKind.Number => e.TryGetSingle(out value),
+            JsonValueKind.String => float.TryParse(e.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out value),
+            _ => throw new FormatException($"a float is {e.ValueKind.ToString().ToLowerInvariant()}"),
+        };
+        return parsed && float.IsFinite(value);
     }
 
     // File layout: {"ints":{"Scene":2},"floats":{"volume":0.5},"strings":{"VersionNum":"web"}}
@@ -154,15 +199,14 @@ public sealed class SettingsStore
             switch (v)
             {
                 case int i: w.WriteNumber(key, i); break;
-                case float f when float.IsFinite(f): w.WriteNumber(key, f); break;
-                case float f: w.WriteString(key, f.ToString(System.Globalization.CultureInfo.InvariantCulture)); break;
+                case float f: w.WriteNumber(key, f); break;
                 case string s: w.WriteString(key, s); break;
             }
         }
         w.WriteEndObject();
     }
 
-    private void Decode(byte[] bytes)
+    private void Decode(ReadOnlyMemory<byte> bytes)
     {
         using var doc = JsonDocument.Parse(bytes);
         var root = doc.RootElement;
@@ -173,14 +217,14 @@ public sealed class SettingsStore
             if (section.Value.ValueKind != JsonValueKind.Object) throw new FormatException($"\"{section.Name}\" is not an object");
             foreach (var entry in section.Value.EnumerateObject())
             {
-                values[entry.Name] = section.Name switch
+                if (section.Name != "floats")
                 {
-                    "ints" => entry.Value.GetInt32(),
-                    "floats" => entry.Value.ValueKind == JsonValueKind.String
-                        ? float.Parse(entry.Value.GetString()!, System.Globalization.CultureInfo.InvariantCulture)
-                        : entry.Value.GetSingle(),
-                    _ => entry.Value.GetString() ?? throw new FormatException($"\"{entry.Name}\" is not a string"),
-                };
+                    values[entry.Name] = section.Name == "ints"
+                        ? entry.Value.GetInt32()
+                        : entry.Value.GetString() ?? throw new FormatException($"\"{entry.Name}\" is not a string");
+                }
+                else if (TryFloat(entry.Value, out float f)) values[entry.Name] = f;
+                else Log.Warning($"Stored setting \"{LogText.Escape(entry.Name)}\" ignored: {LogText.Escape(entry.Value.GetRawText())} is not a finite number");
             }
         }
     }

@@ -29,6 +29,9 @@ public sealed class AndroidTool : Behaviour, IHostMessageReceiver
 
     public const string VersionKey = "VersionNum";
 
+    /// <summary>Channel names are short words ("Vivo", "Oppo"); anything longer is not one and would bloat the stored settings.</summary>
+    public const int MaxVersionLength = 64;
+
     private static AndroidTool? _single;
 
     private HostClass? jc;
@@ -143,7 +146,15 @@ public sealed class AndroidTool : Behaviour, IHostMessageReceiver
     }
 
     /// <summary>The host's answer to <see cref="IniVersion"/>: the distribution channel, kept in stored settings.</summary>
-    public void SetVersion(string _A) => StoredSettings.SetString(VersionKey, _A);
+    public void SetVersion(string _A)
+    {
+        if (_A is not null && _A.Length > MaxVersionLength)
+        {
+            Log.Warning($"SetVersion: a channel name of {_A.Length} characters refused (at most {MaxVersionLength}); the stored one stays");
+            return;
+        }
+        StoredSettings.SetString(VersionKey, _A!);
+    }
 
     public string GetVersion() => StoredSettings.GetString(VersionKey, "");
 

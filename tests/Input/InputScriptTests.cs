@@ -51,6 +51,29 @@ public class InputScriptTests
         }
     }
 
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("device")]
+    [InlineData("folder")]
+    [InlineData("huge")]
+    public void Only_a_regular_file_of_a_documented_size_is_read_as_a_script(string kind)
+    {
+        if (!Tests.Engine.Storage.SpecialFiles.Supported) return;
+        var dir = Directory.CreateTempSubdirectory("ironrail-test-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, "script.txt");
+            Tests.Engine.Storage.SpecialFiles.Make(kind, path);
+            string error = "";
+            Tests.Engine.Storage.SpecialFiles.WithinSeconds(10, () => Assert.False(ScriptedInputPlayer.TryLoad(path, out _, out error)));
+            Assert.StartsWith($"Scripted input {path} cannot be read: it is ", error);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void Steps_land_on_their_frames_in_file_order()
     {

@@ -204,4 +204,18 @@ public class AndroidToolTests
         Assert.Equal(channel ?? "", AndroidTool.single.GetVersion());
         Assert.Equal(channel ?? "", StoredSettings.GetString("VersionNum"));
     }
+
+    [Theory]
+    [InlineData(AndroidTool.MaxVersionLength, true)]
+    [InlineData(AndroidTool.MaxVersionLength + 1, false)]
+    [InlineData(5_000_000, false)]
+    public void A_channel_name_longer_than_a_word_is_refused_and_the_stored_one_stays(int length, bool kept)
+    {
+        using var rig = new FlowRig();
+        rig.Host.Start(0);
+        AndroidTool.single.SetVersion("Vivo");
+        AndroidTool.single.SetVersion(new string('v', length));
+        Assert.Equal(kept ? new string('v', length) : "Vivo", AndroidTool.single.GetVersion());
+        Assert.Equal(kept ? 0 : 1, rig.Host.LogLines.Count(l => l == $"SetVersion: a channel name of {length} characters refused (at most 64); the stored one stays"));
+    }
 }
