@@ -50,7 +50,10 @@ internal static class VectorConverters
     private static float ReadFloat(ref Utf8JsonReader reader) => reader.TokenType switch
     {
         JsonTokenType.Number => reader.GetSingle(),
-        JsonTokenType.String => float.Parse(reader.GetString()!, System.Globalization.CultureInfo.InvariantCulture),
+        // Only what the writer writes: the shortest invariant form or a named non-finite value, never "1,5" as 15.
+        JsonTokenType.String => float.TryParse(reader.GetString(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float f)
+            ? f
+            : throw new JsonException($"\"{reader.GetString()}\" is not a number"),
         _ => throw new JsonException("expected a number"),
     };
 

@@ -86,6 +86,8 @@ public class RecordJsonTests
     [InlineData("{\"title\":\"x\"} trailing")]
     [InlineData("{\"health\":\"lots\"}")]
     [InlineData("{\"position\":[1,2,3]}")]
+    [InlineData("{\"position\":{\"x\":\"1,5\",\"y\":0,\"z\":0}}")]
+    [InlineData("{\"health\":\"1,5\"}")]
     [InlineData("{\"counts\":{\"a\":1}}")]
     [InlineData("[1,2]")]
     [InlineData(null)]
