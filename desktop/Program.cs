@@ -1,6 +1,7 @@
 using Desktop;
 using Game.Scenes;
 
+ForgivingConsole.Install();
 var (options, error) = ProgramOptions.Parse(args);
 if (options is null)
 {
