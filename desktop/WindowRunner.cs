@@ -69,7 +69,7 @@ public static class WindowRunner
         DisplaySync.AfterFrame(world.Graphics);
         using var audio = new AudioPlayer();
         using var renderer = new FrameRenderer(Path.Combine(AppContext.BaseDirectory, "fonts"));
-        var input = new InputBridge();
+        using var input = new InputBridge();
         var inputSystem = runtime.System<InputSystem>();
         ConnectPointerRays(runtime.System<InterfaceSystem>());
 

@@ -6,9 +6,10 @@ namespace Desktop.Input;
 
 /// <summary>
 /// Feeds keyboard and mouse into the engine's raw input before each frame, and makes the system cursor follow the
-/// engine's cursor state. Taps shorter than a frame still arrive (raylib's key queue and press flags catch them).
+/// engine's cursor state. Taps shorter than a frame still arrive: raylib's key queue catches keys, and the X server's
+/// raw button events catch mouse clicks that raylib, which keeps only the buttons' state, never sees.
 /// </summary>
-internal sealed class InputBridge
+internal sealed class InputBridge : IDisposable
 {
     private readonly Dictionary<KeyboardKey, Key> byRl = KeyMap.Keys.ToDictionary(k => k.Rl, k => k.Key);
     private readonly HashSet<Key> held = new();
@@ -16,6 +17,9 @@ internal sealed class InputBridge
     private int skipDeltaFrames;
     private bool? visible;
     private Vector2 lastPointer = new(float.NaN);
+    private readonly X11ButtonPresses? serverPresses = X11ButtonPresses.TryOpen();
+    private readonly MissedPresses[] missed = KeyMap.Buttons.Select(_ => new MissedPresses()).ToArray();
+    private readonly int[] pressesRead = new int[3];
 
     public void Feed(InputSystem input)
     {
@@ -26,8 +30,14 @@ internal sealed class InputBridge
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
             if (byRl.TryGetValue(k, out var key)) tapped.Add(key);
         foreach (var (key, rl) in KeyMap.Keys) Apply(raw, key, Raylib.IsKeyDown(rl), tapped.Contains(key));
-        foreach (var (key, button) in KeyMap.Buttons)
-            Apply(raw, key, Raylib.IsMouseButtonDown(button), Raylib.IsMouseButtonPressed(button));
+        ReadServerPresses();
+        for (int i = 0; i < KeyMap.Buttons.Length; i++)
+        {
+            var (key, button) = KeyMap.Buttons[i];
+            bool down = Raylib.IsMouseButtonDown(button), pressed = Raylib.IsMouseButtonPressed(button);
+            int lost = missed[i].Frame((int)button < pressesRead.Length ? pressesRead[(int)button] : 0, pressed);
+            Apply(raw, key, down, pressed || (lost > 0 && !down));
+        }
 
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) raw.AddWheel(wheel);
@@ -55,6 +65,22 @@ internal sealed class InputBridge
             held.Clear();
         }
     }
+
+    /// <summary>
+    /// The server's presses since the last frame; they come from the whole screen, so only those made while the
+    /// window has the focus and the pointer (inside it, or held by mouse look) count.
+    /// </summary>
+    private void ReadServerPresses()
+    {
+        Array.Clear(pressesRead);
+        if (serverPresses is null) return;
+        serverPresses.Read(pressesRead);
+        var at = Raylib.GetMousePosition();
+        bool inside = locked || (at.X >= 0 && at.Y >= 0 && at.X < Raylib.GetScreenWidth() && at.Y < Raylib.GetScreenHeight());
+        if (!Raylib.IsWindowFocused() || !inside) Array.Clear(pressesRead);
+    }
+
+    public void Dispose() => serverPresses?.Dispose();
 
     private void Apply(RawInput raw, Key key, bool down, bool pressedThisFrame)
     {
