@@ -20,6 +20,9 @@ public sealed class ProgramOptions
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
 
+    /// <summary>True when --size was given; full screen without it takes the monitor's own size.</summary>
+    public bool SizeGiven { get; set; }
+
     /// <summary>Runs the renderer's own test scenes instead of the game.</summary>
     public bool Diorama { get; set; }
 
@@ -83,6 +86,7 @@ public sealed class ProgramOptions
                         return (null, "--size takes WIDTHxHEIGHT, for example 1280x720");
                     o.Width = w;
                     o.Height = h;
+                    o.SizeGiven = true;
                     break;
                 case "--diorama": o.Diorama = true; break;
                 case "--bench-scene":

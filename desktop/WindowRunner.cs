@@ -44,7 +44,8 @@ public static class WindowRunner
         if (settings.AntiAliasing > 0) flags |= ConfigFlags.Msaa4xHint;
         if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, "Ironrail");
+        var (width, height) = OpeningSize(options);
+        Raylib.InitWindow(width, height, "Ironrail");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened (is OpenGL 3.3 there?); run with --headless instead");
@@ -110,6 +111,13 @@ public static class WindowRunner
         if (stats is not null) Console.WriteLine(stats.Summary(renderer.Stats));
         return 0;
     }
+
+    /// <summary>
+    /// The size the window opens at. Full screen without --size asks for 0 x 0, which raylib reads as the monitor's
+    /// own mode: asked for the windowed default, it would pick a larger mode and draw 1280x720 in its corner.
+    /// </summary>
+    internal static (int Width, int Height) OpeningSize(ProgramOptions options) =>
+        options.Fullscreen && !options.SizeGiven ? (0, 0) : (options.Width, options.Height);
 
     /// <summary>World-space widgets are hit and placed through the main camera.</summary>
     private static void ConnectPointerRays(InterfaceSystem ui)
