@@ -5,11 +5,8 @@ using Desktop.Rendering;
 using Engine.Audio;
 using Engine.Hosting;
 using Engine.Input;
-using Engine.Interface;
 using Engine.Rendering;
 using Engine.Scenes;
-using Game.Platform.Host;
-using Game.Platform.Startup;
 using Raylib_cs;
 
 namespace Desktop;
@@ -17,6 +14,9 @@ namespace Desktop;
 /// <summary>Runs the game in a raylib window: input in, one engine frame, sound, drawing, until closed, quit or the frame count.</summary>
 public static class WindowRunner
 {
+    /// <summary>A real frame longer than this (a window drag, a stall) counts as this long.</summary>
+    private const float MaxFrameSeconds = 0.25f;
+
     public static int Run(ProgramOptions options, IReadOnlyList<SceneDefinition> build)
     {
         var problem = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
@@ -25,16 +25,9 @@ public static class WindowRunner
             Console.Error.WriteLine(problem);
             return 3;
         }
-        ScriptedInputPlayer? script = null;
-        if (options.InputScript is not null && !ScriptedInputPlayer.TryLoad(options.InputScript, out script, out var error))
-        {
-            Console.Error.WriteLine(error);
-            return 2;
-        }
-
-        using var runtime = new Runtime(new RuntimeOptions { BuildList = build, DataDirectory = options.DataDirectory, ConfigDirectory = options.ConfigDirectory });
-        GameStartup.Install(runtime, answers => new DesktopHostActivity(answers));
-        script?.Attach(runtime);
+        using var host = ProgramHost.Create(options, build);
+        if (host is null) return 2;
+        var runtime = host.Runtime;
         var settings = WindowSettings.Load(runtime.Paths.ConfigDirectory);
         var world = runtime.System<RenderWorld>();
         world.Graphics.AntiAliasing = settings.AntiAliasing;
@@ -55,7 +48,7 @@ public static class WindowRunner
         Raylib.SetWindowMinSize(320, 200);
         try
         {
-            return Loop(options, build, runtime, world, settings.AntiAliasing);
+            return Loop(options, build, host, world, settings.AntiAliasing);
         }
         finally
         {
@@ -63,8 +56,9 @@ public static class WindowRunner
         }
     }
 
-    private static int Loop(ProgramOptions options, IReadOnlyList<SceneDefinition> build, Runtime runtime, RenderWorld world, int antiAliasing)
+    private static int Loop(ProgramOptions options, IReadOnlyList<SceneDefinition> build, EngineHost host, RenderWorld world, int antiAliasing)
     {
+        var runtime = host.Runtime;
         var display = new DisplaySync(runtime.Paths.ConfigDirectory, antiAliasing);
         DisplaySync.ReadMonitor(world.Graphics);
         DisplaySync.AfterFrame(world.Graphics);
@@ -72,9 +66,8 @@ public static class WindowRunner
         using var renderer = new FrameRenderer(Path.Combine(AppContext.BaseDirectory, "fonts"));
         using var input = new InputBridge();
         var inputSystem = runtime.System<InputSystem>();
-        ConnectPointerRays(runtime.System<InterfaceSystem>());
 
-        runtime.Start(HeadlessRunner.StartScene(options.Scene, build));
+        host.Start(ProgramHost.StartScene(options.Scene, build));
         if (options.DrawBench)
         {
             DrawBench.Run(runtime, renderer, options.Frames ?? 300);
@@ -82,30 +75,27 @@ public static class WindowRunner
         }
         var stats = options.Stats ? new FrameStats() : null;
         renderer.Parts = stats?.Parts;
-        var wall = Stopwatch.StartNew();
-        var frameClock = Stopwatch.StartNew();
-        int frames = 0;
-        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && (options.Frames is null || frames < options.Frames))
+        host.BeforeTick += _ =>
         {
             stats?.BeginFrame();
             display.BeforeFrame(world.Graphics);
             input.Feed(inputSystem);
-            float dt = options.FixedFrameTime ?? (float)Math.Min(frameClock.Elapsed.TotalSeconds, 0.25);
-            frameClock.Restart();
-            runtime.Tick(dt);
+        };
+        host.AfterTick += frame =>
+        {
             audio.Update(runtime.System<AudioSystem>());
             stats?.Ticked();
-
             Raylib.BeginDrawing();
             renderer.Draw(runtime);
-            bool last = options.Frames is not null && frames + 1 >= options.Frames;
+            bool last = options.Frames is not null && frame + 1 >= options.Frames;
             if (last && options.ScreenshotPath is not null) Screenshot.Save(options.ScreenshotPath);
             Raylib.EndDrawing();
             DisplaySync.AfterFrame(world.Graphics);
-            if (frames == 0) Console.WriteLine($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start");
-            stats?.EndFrame(frames);
-            frames++;
-        }
+            if (frame == 0) Console.WriteLine($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start");
+            stats?.EndFrame(frame);
+        };
+        var wall = Stopwatch.StartNew();
+        int frames = host.Run(new FrameClock(options.FixedFrameTime, MaxFrameSeconds), options.Frames, () => !Raylib.WindowShouldClose());
         if (options.ScreenshotPath is not null && options.Frames is null) Console.Error.WriteLine("--screenshot needs --frames to know the last frame");
         FrameReport.Print(frames, wall.Elapsed.TotalSeconds);
         if (stats is not null) Console.WriteLine(stats.Summary(renderer.Stats));
@@ -118,21 +108,4 @@ public static class WindowRunner
     /// </summary>
     internal static (int Width, int Height) OpeningSize(ProgramOptions options) =>
         options.Fullscreen && !options.SizeGiven ? (0, 0) : (options.Width, options.Height);
-
-    /// <summary>World-space widgets are hit and placed through the main camera.</summary>
-    private static void ConnectPointerRays(InterfaceSystem ui)
-    {
-        ui.ScreenPointToRay = p =>
-        {
-            var c = Engine.Rendering.Camera.Main;
-            return c != null ? c.ScreenPointToRay(p) : null;
-        };
-        ui.WorldToScreenPoint = w =>
-        {
-            var c = Engine.Rendering.Camera.Main;
-            if (c == null) return null;
-            var s = c.WorldToScreenPoint(w);
-            return s.Z > 0 ? new System.Numerics.Vector2(s.X, s.Y) : null;
-        };
-    }
 }

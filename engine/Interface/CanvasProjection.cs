@@ -5,7 +5,7 @@ using Engine.Mathematics;
 namespace Engine.Interface;
 
 /// <summary>Between a root canvas's space and the screen: overlay canvases cover the window at their scale factor;
-/// world-space canvases go through their camera (or the interface system's replacements).</summary>
+/// world-space canvases go through their camera.</summary>
 internal static class CanvasProjection
 {
     internal static Vector2 CanvasToScreen(Canvas? canvas, Vector2 c)
@@ -17,8 +17,6 @@ internal static class CanvasProjection
             return new Vector2(origin.X + c.X * s, origin.Y - c.Y * s);
         }
         var world = Vector3.Transform(new Vector3(c, 0), canvas.Transform.WorldMatrix);
-        var project = Runtime.Current?.FindSystem<InterfaceSystem>()?.WorldToScreenPoint;
-        if (project is not null) return project(world) ?? new Vector2(float.NaN, float.NaN);
         var camera = canvas.ViewingCamera();
         if (camera == null) return new Vector2(float.NaN, float.NaN);
         var p = camera.WorldToScreenPoint(world);
@@ -35,14 +33,8 @@ internal static class CanvasProjection
             return true;
         }
         c = default;
-        var rayOf = Runtime.Current?.FindSystem<InterfaceSystem>()?.ScreenPointToRay;
-        Ray? ray = rayOf?.Invoke(screen);
-        if (rayOf is null)
-        {
-            var camera = canvas.ViewingCamera();
-            if (camera != null) ray = camera.ScreenPointToRay(screen);
-        }
-        return ray.HasValue && WorldCanvasHit(canvas, ray.Value, out c);
+        var camera = canvas.ViewingCamera();
+        return camera != null && WorldCanvasHit(canvas, camera.ScreenPointToRay(screen), out c);
     }
 
     internal static bool WorldCanvasHit(Canvas canvas, Ray ray, out Vector2 c)

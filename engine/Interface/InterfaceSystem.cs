@@ -10,7 +10,7 @@ namespace Engine.Interface;
 /// overlay canvases, each group by <see cref="Canvas.SortOrder"/> (ties in the order they were enabled); inside a
 /// canvas depth first in sibling order, a parent before its children. The pointer hits in the reverse order.
 /// World-space canvases are hit and converted through their camera (<see cref="Canvas.WorldCamera"/>, else the
-/// main camera); <see cref="ScreenPointToRay"/> and <see cref="WorldToScreenPoint"/> replace that when set.
+/// main camera), in the window as in tests.
 /// </summary>
 public sealed class InterfaceSystem : EngineSystem
 {
@@ -18,12 +18,6 @@ public sealed class InterfaceSystem : EngineSystem
     private readonly List<Canvas> sorted = new();
     private readonly List<Visual> visuals = new();
     private readonly List<Canvas> roots = new();
-
-    /// <summary>Replaces the cameras' ray through a screen pixel (null result: no ray).</summary>
-    public Func<Vector2, Ray?>? ScreenPointToRay { get; set; }
-
-    /// <summary>Replaces the cameras' projection of a world point to a screen pixel (null: behind the camera).</summary>
-    public Func<Vector3, Vector2?>? WorldToScreenPoint { get; set; }
 
     internal void Register(Canvas canvas)
     {

@@ -26,7 +26,7 @@ public class DestructionTests
     {
         Marker? m = null;
         using var host = EngineRig.Host(s => m = s.CreateObject("m").Add<Marker>());
-        host.BeforeFrame += frame => { if (frame == 1) EngineObject.Destroy(m!.SceneObject); };
+        host.BeforeTick += frame => { if (frame == 1) EngineObject.Destroy(m!.SceneObject); };
         host.Frame();
         host.Frame();
         Assert.Equal(2, m!.Updates); // the frame of the request still runs it

@@ -35,7 +35,7 @@ public class SceneLoadTests
         Assert.Equal(new[] { "Scene 0 \"MainMenu\" is active" }, host.LogLines);
         SceneLoader.KeepAcrossLoads(kept!.SceneObject);
 
-        host.BeforeFrame += frame =>
+        host.BeforeTick += frame =>
         {
             if (frame != 1) return;
             SceneLoader.Load(2);

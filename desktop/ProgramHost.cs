@@ -1,0 +1,34 @@
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Scenes;
+using Game.Platform.Host;
+using Game.Platform.Startup;
+
+namespace Desktop;
+
+/// <summary>The set-up both runners share: the engine host with the program's directories, the game installed with the desktop host activity, and the input script.</summary>
+public static class ProgramHost
+{
+    /// <summary>The host, not yet started; null (with the message written) when the input script cannot be read.</summary>
+    public static EngineHost? Create(ProgramOptions options, IReadOnlyList<SceneDefinition> build)
+    {
+        ScriptedInputPlayer? script = null;
+        if (options.InputScript is not null && !ScriptedInputPlayer.TryLoad(options.InputScript, out script, out var error))
+        {
+            Console.Error.WriteLine(error);
+            return null;
+        }
+        var host = new EngineHost(new RuntimeOptions { BuildList = build, DataDirectory = options.DataDirectory, ConfigDirectory = options.ConfigDirectory });
+        GameStartup.Install(host.Runtime, answers => new DesktopHostActivity(answers));
+        script?.Attach(host.Runtime);
+        return host;
+    }
+
+    /// <summary>The start scene, or the menu (0) when the index is not in the build.</summary>
+    public static int StartScene(int requested, IReadOnlyList<SceneDefinition> build)
+    {
+        if (build.Any(d => d.BuildIndex == requested)) return requested;
+        Console.Error.WriteLine($"No scene with build index {requested}; starting at the main menu");
+        return 0;
+    }
+}
