@@ -1,0 +1,42 @@
+using Engine.Audio;
+using Engine.Core;
+using Engine.Input;
+using Engine.Scenes;
+
+namespace Stowgrid;
+
+/// <summary>
+/// The one place the inventory reaches the key bindings, the interface sounds and the consumable marker, so
+/// that the window does not care where they come from: the Tab key, one-shots on the window's own audio source,
+/// and the kit's consumable component looked up by its name.
+/// </summary>
+internal static class InventoryFeedback
+{
+    public const Key InventoryKey = Key.Tab;
+
+    public static bool InventoryKeyDown() => Input.GetKeyDown(InventoryKey);
+
+    /// <summary>Touch controls are not part of the desktop game.</summary>
+    public static bool UseMobileInput => false;
+
+    public static void InventoryOpen() => Play(AudioClips.InventoryOpen);
+    public static void InventoryClose() => Play(AudioClips.Click, 0.6f);
+    public static void Click() => Play(AudioClips.Click);
+    public static void Pickup() => Play(AudioClips.Pickup);
+
+    /// <summary>Whether the item's object carries the first-person kit's consumable component.</summary>
+    public static bool IsConsumable(Item item)
+    {
+        foreach (var component in item.SceneObject.GetAll<Component>())
+            if (component.GetType().Name == "ConsumableEffect") return true;
+        return false;
+    }
+
+    private static void Play(string clip, float volume = 1f)
+    {
+        var window = Find.First<InventoryManager>();
+        if (window == null) return;
+        var source = window!.Get<AudioSource>();
+        if (source != null) source!.PlayOneShot(clip, volume);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Interface;
+using Engine.Scenes;
+
+namespace Stowgrid;
+
+/// <summary>
+/// The item context panel: its buttons act on the selected entry and then hide the panel. The window opens it on a
+/// single right click on an entry (see <see cref="ContextPanelOpener"/>), which selects that entry.
+/// </summary>
+public class InventoryInteraction : Behaviour
+{
+    public InventoryItem? InventoryItem;
+    private Stowgrid? inventory;
+
+    /// <summary>Shown only when using makes sense: the item is consumable (using anything else would only destroy it).</summary>
+    public SceneObject? useButton;
+    /// <summary>Shown only for a stack that can be split.</summary>
+    public SceneObject? splitButton;
+
+    protected override void OnStart() => inventory = Find.First<Stowgrid>();
+
+    /// <summary>Hides the panel once its entry is gone, being dragged, or the window is closing.</summary>
+    protected override void OnUpdate()
+    {
+        if (InventoryItem == null || InventoryItem!.IsDragged || !InventoryManager.showInventory) Hide();
+    }
+
+    /// <summary>Selects the entry and shows the panel with its top-left corner at a screen point.</summary>
+    public void Open(InventoryItem entry, Vector2 screenPoint)
+    {
+        InventoryItem = entry;
+        var item = entry.item;
+        if (useButton != null) useButton!.SetActive(item != null && InventoryFeedback.IsConsumable(item!));
+        if (splitButton != null) splitButton!.SetActive(item != null && item!.stackable && item.stackSize >= 2);
+        SceneObject.SetActive(true);
+        Transform.SetAsLastSibling();
+        var rect = InterfaceRect.Of(SceneObject);
+        rect.Pivot = new Vector2(0, 1);
+        rect.ScreenPosition = screenPoint;
+    }
+
+    /// <summary>Drops the selected item into the world.</summary>
+    public void RemoveItem()
+    {
+        if (inventory != null && InventoryItem != null) inventory!.DropItem(InventoryItem!);
+        Hide();
+    }
+
+    public void Useitem()
+    {
+        if (inventory != null && InventoryItem != null) inventory!.UseItem(InventoryItem!, false);
+        Hide();
+    }
+
+    public void UnstackItem()
+    {
+        if (inventory != null && InventoryItem != null) inventory!.SubstractStack(InventoryItem!);
+        Hide();
+    }
+
+    private void Hide() => SceneObject.SetActive(false);
+}

@@ -1,0 +1,80 @@
+namespace Stowgrid;
+
+public partial class Stowgrid
+{
+    // Items of the shown container that the loot grid could not show (no room there, or the player grid too full for
+    // the placing form of AddItem). The container keeps them when the window closes: nothing in it is lost unseen.
+    private readonly List<Item> unshownLoot = new();
+
+    /// <summary>Shows a container's contents in the loot grid and opens the window in loot mode. A container still shown
+    /// from an earlier search keeps only what it could not show: what it showed stays in the loot grid and goes to
+    /// the container searched last, so no item is listed by two containers.</summary>
+    public void SearchLootBox(LootBox lootBox)
+    {
+        if (inventoryManager != null) inventoryManager!.mode = InventoryManager.ActiveMode.loot;
+        InventoryManager.showInventory = true;
+        if (activeLootBox != null)
+        {
+            activeLootBox!.lootBoxItems = new List<Item>(unshownLoot);
+            unshownLoot.Clear();
+        }
+        activeLootBox = lootBox;
+        if (lootBox == null || lootBox.lootBoxItems == null) return;
+        foreach (var item in lootBox.lootBoxItems)
+            if (item != null && !PlaceInLoot(item!)) unshownLoot.Add(item!);
+    }
+
+    /// <summary>Places the listed items into the loot grid, first fit, in order; an item that fits nowhere is skipped.</summary>
+    public void AddItemsToLoot(List<Item> items)
+    {
+        if (items == null) return;
+        foreach (var item in items)
+            if (item != null) PlaceInLoot(item!);
+    }
+
+    private bool PlaceInLoot(Item item)
+    {
+        var slot = CheckFreeSpaceForAllSlotsLoot(item.width, item.height);
+        return slot != null && AddItem(item, slot!.x, slot.y);
+    }
+
+    /// <summary>First fit in the loot grid (column by column, like the player grid).</summary>
+    public GridSlot? CheckFreeSpaceForAllSlotsLoot(int width, int height)
+    {
+        foreach (var slot in slots)
+        {
+            if (slot == null || !slot.isLoot || slot.equipmentPanel != null) continue;
+            if (CheckFreeSpaceAtSlot(slot.x, slot.y, width, height) != null) return slot;
+        }
+        return null;
+    }
+
+    /// <summary>The entries anchored in the loot grid, in inventory order.</summary>
+    public List<InventoryItem> FindItemsLeftInLoot()
+    {
+        var left = new List<InventoryItem>();
+        foreach (var entry in inventoryItems)
+        {
+            if (entry == null || left.Contains(entry)) continue;
+            var anchor = FindSlotByIndex(entry.x, entry.y);
+            if (anchor != null && anchor!.isLoot) left.Add(entry);
+        }
+        return left;
+    }
+
+    private void HandBackLootIfClosed()
+    {
+        if (InventoryManager.showInventory || activeLootBox == null) return;
+        var box = activeLootBox!;
+        box.lootBoxItems = new List<Item>();
+        foreach (var entry in FindItemsLeftInLoot())
+        {
+            if (entry.item != null) box.lootBoxItems.Add(entry.item!);
+            RemoveInventoryItem(entry);
+        }
+        foreach (var item in unshownLoot)
+            if (item != null) box.lootBoxItems.Add(item!);
+        unshownLoot.Clear();
+        activeLootBox = null;
+    }
+}
