@@ -10,15 +10,15 @@ public class ContextPanelOpener : Behaviour, IClickHandler
     public void OnPointerClick(PointerEventData eventData)
     {
         var entry = Get<InventoryItem>();
-        if (entry == null || entry!.inventory == null) return;
-        var panel = entry.inventory!.inventoryInteractionPanel;
+        if (entry == null || entry.inventory == null) return;
+        var panel = entry.inventory.inventoryInteractionPanel;
         if (panel == null) return;
         if (eventData.Button != PointerButton.Secondary || eventData.ClickCount != 1)
         {
             // Any other click on an entry closes a panel left open.
-            panel!.SceneObject.SetActive(false);
+            panel.SceneObject.SetActive(false);
             return;
         }
-        panel!.Open(entry, eventData.Position);
+        panel.Open(entry, eventData.Position);
     }
 }

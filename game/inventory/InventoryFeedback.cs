@@ -36,7 +36,7 @@ internal static class InventoryFeedback
     {
         var window = Find.First<InventoryManager>();
         if (window == null) return;
-        var source = window!.Get<AudioSource>();
-        if (source != null) source!.PlayOneShot(clip, volume);
+        var source = window.Get<AudioSource>();
+        if (source != null) source.PlayOneShot(clip, volume);
     }
 }

@@ -24,7 +24,7 @@ public class InventoryInteraction : Behaviour
     /// <summary>Hides the panel once its entry is gone, being dragged, or the window is closing.</summary>
     protected override void OnUpdate()
     {
-        if (InventoryItem == null || InventoryItem!.IsDragged || !InventoryManager.showInventory) Hide();
+        if (InventoryItem == null || InventoryItem.IsDragged || !InventoryManager.showInventory) Hide();
     }
 
     /// <summary>Selects the entry and shows the panel with its top-left corner at a screen point.</summary>
@@ -32,8 +32,8 @@ public class InventoryInteraction : Behaviour
     {
         InventoryItem = entry;
         var item = entry.item;
-        if (useButton != null) useButton!.SetActive(item != null && InventoryFeedback.IsConsumable(item!));
-        if (splitButton != null) splitButton!.SetActive(item != null && item!.stackable && item.stackSize >= 2);
+        if (useButton != null) useButton.SetActive(item != null && InventoryFeedback.IsConsumable(item));
+        if (splitButton != null) splitButton.SetActive(item != null && item.stackable && item.stackSize >= 2);
         SceneObject.SetActive(true);
         Transform.SetAsLastSibling();
         var rect = InterfaceRect.Of(SceneObject);
@@ -44,19 +44,19 @@ public class InventoryInteraction : Behaviour
     /// <summary>Drops the selected item into the world.</summary>
     public void RemoveItem()
     {
-        if (inventory != null && InventoryItem != null) inventory!.DropItem(InventoryItem!);
+        if (inventory != null && InventoryItem != null) inventory.DropItem(InventoryItem);
         Hide();
     }
 
     public void Useitem()
     {
-        if (inventory != null && InventoryItem != null) inventory!.UseItem(InventoryItem!, false);
+        if (inventory != null && InventoryItem != null) inventory.UseItem(InventoryItem, false);
         Hide();
     }
 
     public void UnstackItem()
     {
-        if (inventory != null && InventoryItem != null) inventory!.SubstractStack(InventoryItem!);
+        if (inventory != null && InventoryItem != null) inventory.SubstractStack(InventoryItem);
         Hide();
     }
 

@@ -63,7 +63,7 @@ public class InventoryItem : Behaviour, IClickHandler, IDragBeginHandler, IDragH
     protected override void OnUpdate()
     {
         if (m_rect == null) return;
-        var rect = m_rect!;
+        var rect = m_rect;
         float dt = Time.DeltaTime;
         if (drag && dragEventData != null)
         {
@@ -79,11 +79,11 @@ public class InventoryItem : Behaviour, IClickHandler, IDragBeginHandler, IDragH
         }
         if (item != null && stackText != null)
         {
-            int count = item!.stackSize >= 2 ? item.stackSize : 0;
+            int count = item.stackSize >= 2 ? item.stackSize : 0;
             if (count != shownCount)
             {
                 shownCount = count;
-                stackText!.Text = count >= 2 ? count.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+                stackText.Text = count >= 2 ? count.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
             }
         }
     }
@@ -93,7 +93,7 @@ public class InventoryItem : Behaviour, IClickHandler, IDragBeginHandler, IDragH
     public (int x, int y) CalculateShiftedAxes()
     {
         if (hoveredSlot == null) return (x, y);
-        return (hoveredSlot!.x - (width - 1) / 2, hoveredSlot.y - (height - 1) / 2);
+        return (hoveredSlot.x - (width - 1) / 2, hoveredSlot.y - (height - 1) / 2);
     }
 
     public void ShowTooltip() { }
@@ -105,23 +105,23 @@ public class InventoryItem : Behaviour, IClickHandler, IDragBeginHandler, IDragH
     public void OnPointerClick(PointerEventData eventData)
     {
         if (inventory == null || item == null) return;
-        var grid = inventory!;
+        var grid = inventory;
         if (eventData.ClickCount >= 2)
         {
             Log.Info(DoubleClickLine);
-            bool consumable = InventoryFeedback.IsConsumable(item!);
+            bool consumable = InventoryFeedback.IsConsumable(item);
             if (consumable)
             {
                 Log.Info(UseLine);
                 grid.UseItem(this, false);
             }
-            if (item != null && grid.CheckFreeSpaceForAllSlots(item!.width, item.height) != null && !consumable && item.stackSize >= 2)
+            if (item != null && grid.CheckFreeSpaceForAllSlots(item.width, item.height) != null && !consumable && item.stackSize >= 2)
                 grid.SubstractStack(this);
         }
         if (eventData.Button == PointerButton.Secondary && eventData.ClickCount >= 2)
         {
             var panel = AnchorPanel();
-            if (panel != null && panel!.equipedItem != null) panel.equipedItem = null;
+            if (panel != null && panel.equipedItem != null) panel.equipedItem = null;
             grid.DropItem(this);
         }
     }
@@ -129,15 +129,15 @@ public class InventoryItem : Behaviour, IClickHandler, IDragBeginHandler, IDragH
     public void OnDragBegin(PointerEventData eventData)
     {
         if (inventory == null || m_rect == null) return;
-        var grid = inventory!;
+        var grid = inventory;
         AttachKeepingScreenPlace(InterfaceRect.Of(grid.SceneObject));
-        if (image != null) image!.RaycastTarget = false;
-        lastPosition = m_rect!.AnchoredPosition;
+        if (image != null) image.RaycastTarget = false;
+        lastPosition = m_rect.AnchoredPosition;
         var panel = AnchorPanel();
-        if (panel != null && panel!.equipedItem != null) panel.equipedItem = null;
+        if (panel != null && panel.equipedItem != null) panel.equipedItem = null;
         grid.MarkSlots(x, y, width, height, true);
         Transform.SetAsLastSibling();
-        if (image != null) image!.Color = new Color(1, 1, 1, 0.5f);
+        if (image != null) image.Color = new Color(1, 1, 1, 0.5f);
     }
 
     public void OnDrag(PointerEventData eventData)
@@ -146,15 +146,15 @@ public class InventoryItem : Behaviour, IClickHandler, IDragBeginHandler, IDragH
         dragEventData = eventData;
         drag = true;
         if (inventory == null) return;
-        var grid = inventory!;
+        var grid = inventory;
         var target = eventData.ObjectUnderPointer;
         if (target == null) return;
-        var other = target!.Get<InventoryItem>();
+        var other = target.Get<InventoryItem>();
         var cell = target.Get<GridSlot>();
         if (other != null && cell == null)
         {
             grid.DrawRegularSlotsColors();
-            if (other!.item != null && item != null && other.item!.id == item!.id)
+            if (other.item != null && item != null && other.item.id == item.id)
                 grid.DrawColorForStackableHoveredSlots(other.x, other.y, other.width, other.height);
             else if (x >= other.x && y >= other.y)
                 grid.DrawColorsForHoveredSlots(other.x, other.y, width, height);
@@ -177,13 +177,13 @@ public class InventoryItem : Behaviour, IClickHandler, IDragBeginHandler, IDragH
     {
         if (image != null)
         {
-            image!.Color = Color.White;
+            image.Color = Color.White;
             image.RaycastTarget = true;
         }
         Cursor.Visible = true;
         drag = false;
         if (inventory == null) return;
-        var grid = inventory!;
+        var grid = inventory;
         grid.DrawRegularSlotsColors();
 
         var target = eventData.ObjectUnderPointer;
@@ -197,16 +197,16 @@ public class InventoryItem : Behaviour, IClickHandler, IDragBeginHandler, IDragH
             ReturnToStart(grid);
             return;
         }
-        if (TryMerge(grid, target!)) return;
-        if (TryPlace(grid, target!)) return;
+        if (TryMerge(grid, target)) return;
+        if (TryPlace(grid, target)) return;
         ReturnToStart(grid);
     }
 
     private bool TryMerge(Stowgrid grid, SceneObject target)
     {
-        if (item == null || !item!.stackable) return false;
+        if (item == null || !item.stackable) return false;
         var other = target.Get<InventoryItem>();
-        if (other == null || other!.item == null || other.item!.id != item.id || ReferenceEquals(other, this)) return false;
+        if (other == null || other.item == null || other.item.id != item.id || ReferenceEquals(other, this)) return false;
         if ((long)other.item.stackSize + item.stackSize > item.maxStackSize) return false;
         InventoryFeedback.Click();
         other.item.stackSize += item.stackSize;
@@ -220,11 +220,12 @@ public class InventoryItem : Behaviour, IClickHandler, IDragBeginHandler, IDragH
         if (cell == null || item == null) return false;
         if (hoveredSlot == null) hoveredSlot = cell;
         var a = CalculateShiftedAxes();
-        if (grid.CheckFreeSpaceAtSlot(a.x, a.y, width, height) == null || !cell!.free) return false;
+        if (grid.CheckFreeSpaceAtSlot(a.x, a.y, width, height) == null || !cell.free) return false;
         var panel = cell.equipmentPanel;
         // A panel holds one item: a second one dropped into its spare cells would leave the first unreferenced.
-        if (panel != null && (panel!.allowedItemType != item!.type || panel.equipedItem != null)) return false;
-        var anchorCell = grid.FindSlotByIndex(a.x, a.y)!;
+        if (panel != null && (panel.allowedItemType != item.type || panel.equipedItem != null)) return false;
+        var anchorCell = grid.FindSlotByIndex(a.x, a.y);
+        if (anchorCell == null) return false;
         AttachKeepingScreenPlace(grid.HolderOf(cell));
         finalPosition = anchorCell.AnchoredPosition;
         x = a.x;
@@ -232,7 +233,7 @@ public class InventoryItem : Behaviour, IClickHandler, IDragBeginHandler, IDragH
         myEquipmentPanel = null;
         if (panel != null)
         {
-            panel!.equipedItem = item;
+            panel.equipedItem = item;
             myEquipmentPanel = panel;
         }
         grid.MarkSlots(a.x, a.y, width, height, false);
@@ -244,7 +245,7 @@ public class InventoryItem : Behaviour, IClickHandler, IDragBeginHandler, IDragH
         finalPosition = lastPosition;
         // An entry restored into a panel does not remember it; its anchor cell still says where it is equipped.
         var panel = myEquipmentPanel != null ? myEquipmentPanel : AnchorPanel();
-        if (panel != null) panel!.equipedItem = item;
+        if (panel != null) panel.equipedItem = item;
         grid.MarkSlots(x, y, width, height, false);
     }
 
@@ -252,15 +253,15 @@ public class InventoryItem : Behaviour, IClickHandler, IDragBeginHandler, IDragH
     private EquipmentPanel? AnchorPanel()
     {
         if (inventory == null) return null;
-        var anchor = inventory!.FindSlotByIndex(x, y);
-        return anchor != null ? anchor!.equipmentPanel : null;
+        var anchor = inventory.FindSlotByIndex(x, y);
+        return anchor != null ? anchor.equipmentPanel : null;
     }
 
     /// <summary>Moves the element under another rectangle without a jump on screen, so it slides from where it is.</summary>
     private void AttachKeepingScreenPlace(InterfaceRect holder)
     {
-        var rect = m_rect!;
-        if (ReferenceEquals(Transform.Parent, holder.Transform)) return;
+        var rect = m_rect;
+        if (rect == null || ReferenceEquals(Transform.Parent, holder.Transform)) return;
         var onScreen = rect.ScreenPosition;
         Transform.SetParent(holder.Transform, keepWorld: false);
         rect.ScreenPosition = onScreen;

@@ -40,6 +40,12 @@ public class InventoryManager : Behaviour
 
     public bool IsOpen => isOpen;
 
+    internal static void ResetClassWide()
+    {
+        showInventory = false;
+        escapeTakenFrame = -1;
+    }
+
     protected override void OnEnabled()
     {
         if (canvas == null) canvas = Get<Canvas>();
@@ -53,7 +59,7 @@ public class InventoryManager : Behaviour
         isOpen = false;
         escapeTakenFrame = -1;
         InventoryClose();
-        if (canvas != null) canvas!.Enabled = false;
+        if (canvas != null) canvas.Enabled = false;
         Cursor.Visible = false;
         Cursor.Lock = CursorLock.Confined;
     }
@@ -78,8 +84,8 @@ public class InventoryManager : Behaviour
             mode = ActiveMode.inventory;
             InventoryClose();
         }
-        var lootHolder = inventory != null ? inventory!.lootPanel : null;
-        if (lootHolder != null) lootHolder!.SceneObject.SetActive(mode == ActiveMode.loot);
+        var lootHolder = inventory != null ? inventory.lootPanel : null;
+        if (lootHolder != null) lootHolder.SceneObject.SetActive(mode == ActiveMode.loot);
     }
 
     /// <summary>For a touch button: flips the shared flag, without a sound.</summary>
@@ -93,8 +99,8 @@ public class InventoryManager : Behaviour
             Cursor.Visible = true;
             Cursor.Lock = CursorLock.Free;
         }
-        else if (mobileLookPanel != null) mobileLookPanel!.SetActive(false);
-        if (canvas != null) canvas!.Enabled = true;
+        else if (mobileLookPanel != null) mobileLookPanel.SetActive(false);
+        if (canvas != null) canvas.Enabled = true;
         OnOpen.Invoke();
         isOpen = true;
     }
@@ -107,8 +113,8 @@ public class InventoryManager : Behaviour
             Cursor.Visible = false;
             Cursor.Lock = CursorLock.Locked;
         }
-        else if (mobileLookPanel != null) mobileLookPanel!.SetActive(true);
-        if (canvas != null) canvas!.Enabled = false;
+        else if (mobileLookPanel != null) mobileLookPanel.SetActive(true);
+        if (canvas != null) canvas.Enabled = false;
         OnClose.Invoke();
         isOpen = false;
     }

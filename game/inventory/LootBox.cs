@@ -28,7 +28,7 @@ public class LootBox : Behaviour
             foreach (var template in lootBoxItems)
             {
                 if (template == null) continue;
-                own.Add(InactiveCopy(template!));
+                own.Add(InactiveCopy(template));
             }
             lootBoxItems.Clear();
             lootBoxItems = own;
@@ -41,7 +41,7 @@ public class LootBox : Behaviour
             for (int i = 0; i < randomItemsCount; i++)
             {
                 var pick = randomItems[random.Next(randomItems.Count)];
-                if (pick != null) lootBoxItems.Add(InactiveCopy(pick!));
+                if (pick != null) lootBoxItems.Add(InactiveCopy(pick));
             }
         }
     }

@@ -27,9 +27,9 @@ public partial class Stowgrid
             Log.Info(NoSpaceLine);
             return false;
         }
-        var entry = CreateEntry(item, InterfaceRect.Of(SceneObject), slot!.AnchoredPosition, slot.x, slot.y, whiteTint: true);
+        var entry = CreateEntry(item, InterfaceRect.Of(SceneObject), slot.AnchoredPosition, slot.x, slot.y, whiteTint: true);
         if (entry == null) return false;
-        FinishAdd(entry!, slot.x, slot.y, placed: false);
+        FinishAdd(entry, item, slot.x, slot.y, placed: false);
         return true;
     }
 
@@ -42,11 +42,11 @@ public partial class Stowgrid
         if (item == null) return false;
         if (CheckFreeSpaceForAllSlots(item.width, item.height) == null) return false;
         var target = FindSlotByIndex(x, y);
-        if (target == null || !TargetIsFree(target!, item.width, item.height)) return false;
+        if (target == null || !TargetIsFree(target, item.width, item.height)) return false;
         var holder = HolderOf(target);
         var entry = CreateEntry(item, holder, target.AnchoredPosition, x, y, whiteTint: false);
         if (entry == null) return false;
-        FinishAdd(entry!, x, y, placed: true);
+        FinishAdd(entry, item, x, y, placed: true);
         return true;
     }
 
@@ -64,7 +64,7 @@ public partial class Stowgrid
             for (int y = target.y; y < target.y + height; y++)
             {
                 var slot = FindSlotByIndex(x, y);
-                if (slot != null && !slot!.free) return false;
+                if (slot != null && !slot.free) return false;
             }
         return true;
     }
@@ -72,7 +72,7 @@ public partial class Stowgrid
     private InventoryItem? CreateEntry(Item item, InterfaceRect holder, Vector2 position, int x, int y, bool whiteTint)
     {
         if (cell == null) return null;
-        var image = Template.Spawn(cell!, parent: holder.Transform);
+        var image = Template.Spawn(cell, parent: holder.Transform);
         var entry = image.SceneObject.Add<InventoryItem>();
         image.SceneObject.Add<TooltipPointer>();
         image.SceneObject.Add<ContextPanelOpener>();
@@ -93,9 +93,8 @@ public partial class Stowgrid
         return entry;
     }
 
-    private void FinishAdd(InventoryItem entry, int x, int y, bool placed)
+    private void FinishAdd(InventoryItem entry, Item item, int x, int y, bool placed)
     {
-        var item = entry.item!;
         MarkSlots(x, y, item.width, item.height, false);
         entry.SceneObject.Remove<GridSlot>();
         inventoryItems.Add(entry);
@@ -121,7 +120,7 @@ public partial class Stowgrid
     public void EquipItem(EquipmentPanel panel, InventoryItem item)
     {
         if (panel == null || item == null || panel.mainSlot == null) return;
-        var main = panel.mainSlot!;
+        var main = panel.mainSlot;
         item.Transform.SetParent(HolderOf(main).Transform, keepWorld: false);
         item.finalPosition = main.AnchoredPosition;
         item.x = main.x;
@@ -137,7 +136,7 @@ public partial class Stowgrid
         int x = entry.x, y = entry.y, w = entry.width, h = entry.height;
         inventoryItems.Remove(entry);
         Destroy(entry.SceneObject);
-        if (entry.item != null) Destroy(entry.item!.SceneObject);
+        if (entry.item != null) Destroy(entry.item.SceneObject);
         OnInventoryItemRemove.Invoke();
         MarkSlots(x, y, w, h, true);
     }
@@ -161,10 +160,10 @@ public partial class Stowgrid
         var item = entry.item;
         if (item != null)
         {
-            var obj = item!.SceneObject;
+            var obj = item.SceneObject;
             obj.SetActive(true);
-            if (player != null) obj.Transform.Position = player!.Position + player.Forward * distanceAwayFromPlayerToDrop;
-            var levelParent = levelPoint != null ? levelPoint!.Parent : null;
+            if (player != null) obj.Transform.Position = player.Position + player.Forward * distanceAwayFromPlayerToDrop;
+            var levelParent = levelPoint != null ? levelPoint.Parent : null;
             obj.Transform.SetParent(levelParent);
             obj.Transform.SetParent(null);
         }
@@ -178,7 +177,7 @@ public partial class Stowgrid
     public void UseItem(InventoryItem entry, bool closeInventory)
     {
         if (entry == null || entry.item == null) return;
-        var item = entry.item!;
+        var item = entry.item;
         Log.Info(UseItemLine + item.title);
         if (item.stackable && item.stackSize > 1)
         {
@@ -197,7 +196,7 @@ public partial class Stowgrid
     public bool CheckIfItemExist(string itemTitle)
     {
         foreach (var entry in inventoryItems)
-            if (entry != null && entry.item != null && string.Equals(entry.item!.title, itemTitle, StringComparison.Ordinal)) return true;
+            if (entry != null && entry.item != null && string.Equals(entry.item.title, itemTitle, StringComparison.Ordinal)) return true;
         return false;
     }
 }

@@ -11,17 +11,17 @@ public partial class Stowgrid
     /// the container searched last, so no item is listed by two containers.</summary>
     public void SearchLootBox(LootBox lootBox)
     {
-        if (inventoryManager != null) inventoryManager!.mode = InventoryManager.ActiveMode.loot;
+        if (inventoryManager != null) inventoryManager.mode = InventoryManager.ActiveMode.loot;
         InventoryManager.showInventory = true;
         if (activeLootBox != null)
         {
-            activeLootBox!.lootBoxItems = new List<Item>(unshownLoot);
+            activeLootBox.lootBoxItems = new List<Item>(unshownLoot);
             unshownLoot.Clear();
         }
         activeLootBox = lootBox;
         if (lootBox == null || lootBox.lootBoxItems == null) return;
         foreach (var item in lootBox.lootBoxItems)
-            if (item != null && !PlaceInLoot(item!)) unshownLoot.Add(item!);
+            if (item != null && !PlaceInLoot(item)) unshownLoot.Add(item);
     }
 
     /// <summary>Places the listed items into the loot grid, first fit, in order; an item that fits nowhere is skipped.</summary>
@@ -29,13 +29,13 @@ public partial class Stowgrid
     {
         if (items == null) return;
         foreach (var item in items)
-            if (item != null) PlaceInLoot(item!);
+            if (item != null) PlaceInLoot(item);
     }
 
     private bool PlaceInLoot(Item item)
     {
         var slot = CheckFreeSpaceForAllSlotsLoot(item.width, item.height);
-        return slot != null && AddItem(item, slot!.x, slot.y);
+        return slot != null && AddItem(item, slot.x, slot.y);
     }
 
     /// <summary>First fit in the loot grid (column by column, like the player grid).</summary>
@@ -57,7 +57,7 @@ public partial class Stowgrid
         {
             if (entry == null || left.Contains(entry)) continue;
             var anchor = FindSlotByIndex(entry.x, entry.y);
-            if (anchor != null && anchor!.isLoot) left.Add(entry);
+            if (anchor != null && anchor.isLoot) left.Add(entry);
         }
         return left;
     }
@@ -65,15 +65,15 @@ public partial class Stowgrid
     private void HandBackLootIfClosed()
     {
         if (InventoryManager.showInventory || activeLootBox == null) return;
-        var box = activeLootBox!;
+        var box = activeLootBox;
         box.lootBoxItems = new List<Item>();
         foreach (var entry in FindItemsLeftInLoot())
         {
-            if (entry.item != null) box.lootBoxItems.Add(entry.item!);
+            if (entry.item != null) box.lootBoxItems.Add(entry.item);
             RemoveInventoryItem(entry);
         }
         foreach (var item in unshownLoot)
-            if (item != null) box.lootBoxItems.Add(item!);
+            if (item != null) box.lootBoxItems.Add(item);
         unshownLoot.Clear();
         activeLootBox = null;
     }

@@ -9,7 +9,7 @@ public partial class Stowgrid
     public void SubstractStack(InventoryItem entry)
     {
         if (entry == null || entry.item == null) return;
-        var item = entry.item!;
+        var item = entry.item;
         if (!item.stackable || item.stackSize < 2) return;
         if (CheckFreeSpaceForAllSlots(entry.width, entry.height) == null) return;
         int n = item.stackSize;
@@ -29,15 +29,17 @@ public partial class Stowgrid
     public void AutoStack(InventoryItem entry)
     {
         if (entry == null || entry.item == null) return;
-        var item = entry.item!;
+        var item = entry.item;
         var candidates = new List<InventoryItem>();
         foreach (var other in inventoryItems)
-            if (other != null && other.item != null && other.item!.id == item.id && !ReferenceEquals(other, entry)) candidates.Add(other);
+            if (other != null && other.item != null && other.item.id == item.id && !ReferenceEquals(other, entry)) candidates.Add(other);
         foreach (var other in candidates)
         {
-            if ((long)item.stackSize + other.item!.stackSize <= item.maxStackSize)
+            var more = other.item;
+            if (more == null) continue;
+            if ((long)item.stackSize + more.stackSize <= item.maxStackSize)
             {
-                item.stackSize += other.item.stackSize;
+                item.stackSize += more.stackSize;
                 RemoveItem(other);
             }
             if (item.stackSize == item.maxStackSize) break;

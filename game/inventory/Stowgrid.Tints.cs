@@ -6,7 +6,7 @@ public partial class Stowgrid
     public void DrawRegularSlotsColors()
     {
         foreach (var slot in slots)
-            if (slot != null && slot.image != null) slot.image!.Color = slot.free ? normalCellColor : hoveredCellColor;
+            if (slot != null && slot.image != null) slot.image.Color = slot.free ? normalCellColor : hoveredCellColor;
     }
 
     /// <summary>Paints the footprint a dragged entry would cover: free cells hovered, occupied cells blocked.</summary>
@@ -17,7 +17,7 @@ public partial class Stowgrid
             {
                 var slot = FindSlotByIndex(x, y);
                 if (slot == null || slot.image == null) continue;
-                slot.image!.Color = slot.free ? hoveredCellColor : blockedCellColor;
+                slot.image.Color = slot.free ? hoveredCellColor : blockedCellColor;
             }
     }
 
@@ -29,7 +29,7 @@ public partial class Stowgrid
             {
                 var slot = FindSlotByIndex(x, y);
                 if (slot == null || slot.image == null) continue;
-                slot.image!.Color = hoveredCellColor;
+                slot.image.Color = hoveredCellColor;
             }
     }
 }

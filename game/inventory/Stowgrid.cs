@@ -17,7 +17,7 @@ namespace Stowgrid;
 public partial class Stowgrid : Behaviour
 {
     public const int LootOrigin = 9000;
-    public const string PreviewKeeperName = "Utility object (Don't delete!)";
+    public const string PreviewKeeperName = "Utility object (Don't delete)";
 
     public OnInventoryItemAdd OnInventoryItemAdd = new();
     public OnInventoryItemDrop OnInventoryItemDrop = new();
@@ -75,7 +75,7 @@ public partial class Stowgrid : Behaviour
         if (lootPanel != null)
             for (int c = 0; c < lootRow; c++)
                 for (int r = 0; r < lootColumn; r++)
-                    CreateCell(lootPanel!, c, r, LootOrigin + c, LootOrigin + r, null, true);
+                    CreateCell(lootPanel, c, r, LootOrigin + c, LootOrigin + r, null, true);
         for (int p = 0; p < equipmentPanels.Count; p++)
         {
             var panel = equipmentPanels[p];
@@ -96,10 +96,11 @@ public partial class Stowgrid : Behaviour
     {
         var image = CopyCell(holder, c, r);
         if (image == null) return null;
-        var slot = image!.Get<GridSlot>() ?? image.SceneObject.Add<GridSlot>();
+        var slot = image.Get<GridSlot>();
+        if (slot == null) slot = image.SceneObject.Add<GridSlot>();
         slot.free = true;
         if (slot.image == null) slot.image = image;
-        slot.image!.Color = normalCellColor;
+        slot.image.Color = normalCellColor;
         slot.x = x;
         slot.y = y;
         slot.isLoot = loot;
@@ -112,7 +113,7 @@ public partial class Stowgrid : Behaviour
     private Image? CopyCell(InterfaceRect holder, int c, int r)
     {
         if (cell == null) return null;
-        var image = Template.Spawn(cell!, parent: holder.Transform);
+        var image = Template.Spawn(cell, parent: holder.Transform);
         var rect = image.Rect;
         rect.AnchorTopLeft();
         rect.SizeDelta = new Vector2(cellSize - padding, cellSize - padding);
@@ -146,7 +147,7 @@ public partial class Stowgrid : Behaviour
             for (int r = 0; r < row; r++) Tint(CopyCell(own, c, r));
         if (lootPanel != null)
             for (int c = 0; c < lootRow; c++)
-                for (int r = 0; r < lootColumn; r++) Tint(CopyCell(lootPanel!, c, r));
+                for (int r = 0; r < lootColumn; r++) Tint(CopyCell(lootPanel, c, r));
         foreach (var panel in equipmentPanels)
         {
             if (panel == null) continue;
@@ -158,7 +159,7 @@ public partial class Stowgrid : Behaviour
 
     private void Tint(Image? image)
     {
-        if (image != null) image!.Color = normalCellColor;
+        if (image != null) image.Color = normalCellColor;
     }
 
     /// <summary>The first cell in <see cref="slots"/> with these coordinates, or null.</summary>
@@ -184,7 +185,7 @@ public partial class Stowgrid : Behaviour
             for (int y = cell_y; y < cell_y + height; y++)
             {
                 var slot = FindSlotByIndex(x, y);
-                if (slot == null || !slot!.free) return null;
+                if (slot == null || !slot.free) return null;
             }
         return FindSlotByIndex(cell_x, cell_y);
     }
@@ -208,8 +209,8 @@ public partial class Stowgrid : Behaviour
             {
                 var slot = FindSlotByIndex(x, y);
                 if (slot == null) continue;
-                slot!.free = isFree;
-                if (slot.image != null) slot.image!.Color = isFree ? normalCellColor : hoveredCellColor;
+                slot.free = isFree;
+                if (slot.image != null) slot.image.Color = isFree ? normalCellColor : hoveredCellColor;
             }
     }
 
@@ -220,14 +221,14 @@ public partial class Stowgrid : Behaviour
         bool same = true;
         foreach (var entry in inventoryItems)
         {
-            if (entry == null || entry.item == null || entry.item!.type != "Ammo") continue;
+            if (entry == null || entry.item == null || entry.item.type != "Ammo") continue;
             if (n >= current.Count || !ReferenceEquals(current[n], entry)) same = false;
             n++;
         }
         if (same && n == current.Count) return;
         var list = new List<InventoryItem>(n);
         foreach (var entry in inventoryItems)
-            if (entry != null && entry.item != null && entry.item!.type == "Ammo") list.Add(entry);
+            if (entry != null && entry.item != null && entry.item.type == "Ammo") list.Add(entry);
         EmberlineInventoryExtended.ammoItems = list;
     }
 }

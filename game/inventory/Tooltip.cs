@@ -18,6 +18,12 @@ public class Tooltip : Behaviour
     public static bool showTooltip;
     public static Item? hoveredItem;
 
+    internal static void ResetClassWide()
+    {
+        showTooltip = false;
+        hoveredItem = null;
+    }
+
     /// <summary>Screen pixels between the pointer and the panel's corner.</summary>
     public Vector2 pointerOffset = new(18, 18);
 
@@ -47,8 +53,8 @@ public class Tooltip : Behaviour
     /// <summary>The header shows the item's title and the body its description; none empties both.</summary>
     public void GenerateContent(Item? item)
     {
-        if (header != null) header!.Text = item != null ? item!.title : "";
-        if (tooltip != null) tooltip!.Text = item != null ? item!.description : "";
+        if (header != null) header.Text = item != null ? item.title : "";
+        if (tooltip != null) tooltip.Text = item != null ? item.description : "";
     }
 
     private void SetShown(bool show)
@@ -61,7 +67,7 @@ public class Tooltip : Behaviour
     private void Place(Vector2 pointer)
     {
         if (rectTransform == null) return;
-        var rect = rectTransform!;
+        var rect = rectTransform;
         var size = rect.ScreenRect.Size;
         var screen = Input.ScreenSize;
         bool flipX = pointer.X + pointerOffset.X + size.X > screen.X;

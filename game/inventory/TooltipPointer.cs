@@ -16,7 +16,7 @@ public class TooltipPointer : Behaviour, IPointerEnterHandler, IPointerExitHandl
         if (item == null)
         {
             var entry = Get<InventoryItem>();
-            if (entry != null) item = entry!.item;
+            if (entry != null) item = entry.item;
         }
         Tooltip.showTooltip = true;
         Tooltip.hoveredItem = item;

@@ -10,4 +10,6 @@ namespace Stowgrid;
 public class SaveData : Behaviour
 {
     public static SceneObject? instance;
+
+    internal static void ResetClassWide() => instance = null;
 }

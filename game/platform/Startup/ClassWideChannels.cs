@@ -20,6 +20,10 @@ public sealed class ClassWideChannels : EngineSystem
         (typeof(AndroidTool), ChannelScope.Run, AndroidTool.ResetClassWide),
         (typeof(CoverList), ChannelScope.Scene, CoverList.ResetClassWide),
         (typeof(VisionUI), ChannelScope.Scene, VisionUI.ResetClassWide),
+        (typeof(Stowgrid.InventoryManager), ChannelScope.Scene, Stowgrid.InventoryManager.ResetClassWide),
+        (typeof(Stowgrid.Tooltip), ChannelScope.Scene, Stowgrid.Tooltip.ResetClassWide),
+        (typeof(Stowgrid.EmberlineInventoryExtended), ChannelScope.Scene, Stowgrid.EmberlineInventoryExtended.ResetClassWide),
+        (typeof(Stowgrid.SaveData), ChannelScope.Run, Stowgrid.SaveData.ResetClassWide),
     };
 
     /// <summary>The classes whose class-wide fields are reset here.</summary>
