@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using Engine.Hosting;
 using Engine.Logging;
@@ -29,10 +30,10 @@ public sealed class DesktopHostActivity : IHostActivity
     public const float AdvertSeconds = 4f;
     public const float VideoSeconds = 5f;
 
-    private static readonly HashSet<string> methods = new()
+    private static readonly FrozenSet<string> methods = new[]
     {
         "GameVideo1", "ChaPing", "BtnChaPing", "TimerAD", "KeFu", "YinSi", "MoreGame", "ZorvToAndroidExit", "DeleteAllAD", "Version",
-    };
+    }.ToFrozenSet();
 
     private readonly HostMessages answers;
 

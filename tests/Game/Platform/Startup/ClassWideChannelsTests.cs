@@ -23,11 +23,22 @@ public class ClassWideChannelsTests
         var unlisted = typeof(ClassWideChannels).Assembly.GetTypes()
             .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute)) && !listed.Contains(t))
             .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            .Where(f => !f.IsInitOnly && !f.IsLiteral)
+            .Where(f => !f.IsLiteral && (!f.IsInitOnly || IsChangingCollection(f.FieldType)))
             .Select(f => $"{f.DeclaringType!.FullName}.{f.Name}")
             .ToList();
         Assert.Empty(unlisted);
     }
+
+    /// <summary>A read-only field holding a list or table that can change is a class-wide channel too.</summary>
+    private static bool IsChangingCollection(Type type) =>
+        type.IsGenericType && changingCollections.Contains(type.GetGenericTypeDefinition());
+
+    private static readonly Type[] changingCollections =
+    {
+        typeof(List<>), typeof(Dictionary<,>), typeof(HashSet<>), typeof(Queue<>), typeof(Stack<>), typeof(LinkedList<>),
+        typeof(SortedDictionary<,>), typeof(SortedSet<>), typeof(System.Collections.Concurrent.ConcurrentDictionary<,>),
+        typeof(System.Collections.Concurrent.ConcurrentQueue<>), typeof(System.Collections.Concurrent.ConcurrentBag<>),
+    };
 
     [Fact]
     public void A_new_run_starts_every_channel_over()
