@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Scenes;
 using Game.Platform.Host;
 using Game.Platform.Startup;
+using Game.Scenes;
 
 namespace Desktop;
 
@@ -18,7 +19,7 @@ public static class ProgramHost
             Console.Error.WriteLine(error);
             return null;
         }
-        var host = new EngineHost(new RuntimeOptions { BuildList = build, DataDirectory = options.DataDirectory, ConfigDirectory = options.ConfigDirectory });
+        var host = new EngineHost(new RuntimeOptions { BuildList = build, AppFolder = GameBuild.AppFolder, DataDirectory = options.DataDirectory, ConfigDirectory = options.ConfigDirectory });
         GameStartup.Install(host.Runtime, answers => new DesktopHostActivity(answers));
         script?.Attach(host.Runtime);
         return host;

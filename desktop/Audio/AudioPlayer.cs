@@ -28,7 +28,7 @@ internal sealed class AudioPlayer : IDisposable
             Console.WriteLine("No audio device: the game runs without sound");
             return;
         }
-        foreach (var clip in AudioClips.LoadBuiltIns()) SoundOf(clip);
+        foreach (var clip in AudioClips.LoadAll()) SoundOf(clip);
     }
 
     public bool Ready => ready;

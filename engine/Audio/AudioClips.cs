@@ -1,49 +1,62 @@
 namespace Engine.Audio;
 
 /// <summary>
-/// Clips by name. The game's sounds are made in code (see <see cref="BuiltInNames"/>) on first use or by
-/// <see cref="LoadBuiltIns"/> at start-up; other clips can be registered.
+/// Clips by name. A program registers its sounds at start-up, as finished clips or as makers that run on first
+/// use (sounds made in code with <see cref="ClipSynth"/>); <see cref="LoadAll"/> makes every registered one now.
 /// </summary>
 public static class AudioClips
 {
-    public const string Pickup = "pickup";
-    public const string Click = "click";
-    public const string InventoryOpen = "inventory_open";
-    public const string WeaponHide = "weapon_hide";
-    public const string WeaponUnhide = "weapon_unhide";
-    public const string GeigerLow = "geiger_low";
-    public const string GeigerHigh = "geiger_high";
-    public const string AnomalyHit = "anomaly_hit";
-    public const string Pain = "pain";
-    public const string EngineHum = "engine_hum";
-    public const string Gunfire = "gunfire";
-    public const string MenuMusic = "menu_music";
-
     private static readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Func<AudioClip>> makers = new(StringComparer.Ordinal);
+    private static readonly List<string> names = new();
     private static readonly Lock gate = new();
 
-    public static IReadOnlyList<string> BuiltInNames { get; } = new[]
+    /// <summary>Every registered name, in the order first registered.</summary>
+    public static IReadOnlyList<string> Names
     {
-        Pickup, Click, InventoryOpen, WeaponHide, WeaponUnhide, GeigerLow, GeigerHigh, AnomalyHit, Pain, EngineHum, Gunfire, MenuMusic,
-    };
+        get { lock (gate) return names.ToArray(); }
+    }
 
     public static void Register(AudioClip clip)
     {
-        lock (gate) clips[clip.Name] = clip;
+        lock (gate)
+        {
+            Remember(clip.Name);
+            makers.Remove(clip.Name);
+            clips[clip.Name] = clip;
+        }
     }
 
-    /// <summary>The clip of that name (a built-in one is made on first use), or null.</summary>
+    /// <summary>Registers a clip made on first use. Registering the same maker again keeps the clip already made.</summary>
+    public static void Register(string name, Func<AudioClip> make)
+    {
+        lock (gate)
+        {
+            Remember(name);
+            if (makers.TryGetValue(name, out var known) && known.Equals(make)) return;
+            makers[name] = make;
+            clips.Remove(name);
+        }
+    }
+
+    /// <summary>The clip of that name (made now when only its maker is known), or null.</summary>
     public static AudioClip? Find(string name)
     {
         lock (gate)
         {
             if (clips.TryGetValue(name, out var c)) return c;
-            var made = ClipSynth.Make(name);
-            if (made is not null) clips[name] = made;
+            if (!makers.TryGetValue(name, out var make)) return null;
+            var made = make();
+            clips[name] = made;
             return made;
         }
     }
 
-    /// <summary>Makes every built-in clip now (the window does so at start-up, before the first frame).</summary>
-    public static IReadOnlyList<AudioClip> LoadBuiltIns() => BuiltInNames.Select(n => Find(n)!).ToArray();
+    /// <summary>Makes every registered clip now (the window does so at start-up, before the first frame).</summary>
+    public static IReadOnlyList<AudioClip> LoadAll() => Names.Select(n => Find(n)!).ToArray();
+
+    private static void Remember(string name)
+    {
+        if (!clips.ContainsKey(name) && !makers.ContainsKey(name)) names.Add(name);
+    }
 }

@@ -1,6 +1,9 @@
 namespace Engine.Core;
 
-/// <summary>The 32 named layers. Layer 2 is ignored by ray casts unless a mask asks for it.</summary>
+/// <summary>
+/// The 32 layers and their names. The engine names its own (layer 2 is ignored by ray casts unless a mask asks
+/// for it); a program names the rest at start-up with <see cref="Name"/>.
+/// </summary>
 public static class Layers
 {
     public const int Default = 0;
@@ -20,14 +23,7 @@ public static class Layers
         n[0] = "Default";
         n[1] = "TransparentFX";
         n[2] = "Ignore Raycast";
-        n[4] = "Water";
         n[5] = "UI";
-        n[8] = "Dead";
-        n[9] = "Player";
-        n[10] = "Item";
-        n[11] = "NPC";
-        n[12] = "Terrain";
-        n[13] = "Vehicle";
         for (int i = 0; i < Count; i++) n[i] ??= "";
         return n;
     }
@@ -53,7 +49,7 @@ public static class Layers
         return mask;
     }
 
-    /// <summary>Names a free layer (for scenes that need more than the defaults).</summary>
+    /// <summary>Names a layer (a program names its own at start-up).</summary>
     public static void Name(int layer, string name)
     {
         if (layer is < 0 or >= Count) throw new ArgumentOutOfRangeException(nameof(layer));

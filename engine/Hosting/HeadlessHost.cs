@@ -9,7 +9,7 @@ namespace Engine.Hosting;
 public sealed class HeadlessHost : EngineHost
 {
     public HeadlessHost(IReadOnlyList<SceneDefinition> buildList, string? dataDirectory = null, bool logToConsole = false)
-        : this(buildList, dataDirectory ?? Directory.CreateTempSubdirectory("ironrail-test-").FullName, dataDirectory is null, logToConsole)
+        : this(buildList, dataDirectory ?? Directory.CreateTempSubdirectory("headless-").FullName, dataDirectory is null, logToConsole)
     {
     }
 

@@ -22,7 +22,7 @@ public sealed class Runtime : IDisposable
     public Runtime(RuntimeOptions options)
     {
         Options = options;
-        Paths = new AppPaths(options.DataDirectory, options.ConfigDirectory);
+        Paths = new AppPaths(options.DataDirectory, options.ConfigDirectory, options.AppFolder);
         Logger = new Logger(options.LogToConsole, options.LogToFile ? Path.Combine(Paths.DataDirectory, "log.txt") : null);
         foreach (var note in Paths.Notes) Logger.Write(LogLevel.Warning, note);
         RemoveStaleTempFiles();

@@ -7,6 +7,9 @@ public sealed class RuntimeOptions
 {
     public IReadOnlyList<SceneDefinition> BuildList { get; init; } = Array.Empty<SceneDefinition>();
 
+    /// <summary>The program's folder name under the platform's data and settings directories (see <see cref="AppPaths"/>).</summary>
+    public string AppFolder { get; init; } = "app";
+
     /// <summary>The persistent data directory (saves, log). Null: the platform default.</summary>
     public string? DataDirectory { get; init; }
 

@@ -5,7 +5,7 @@ namespace Engine.Interface;
 /// <summary>
 /// A text label drawn inside its rectangle. Font size is in interface units (scaled with the canvas). Lines break at
 /// '\n' and, with <see cref="Wrap"/>, at the rectangle's width. Labels do not catch pointer rays unless asked, so a
-/// label on a button or an inventory entry leaves the pointer to the widget below it.
+/// label on a button or a list entry leaves the pointer to the widget below it.
 /// </summary>
 public sealed class Label : Visual
 {

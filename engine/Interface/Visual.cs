@@ -12,7 +12,7 @@ public abstract class Visual : Behaviour
     /// <summary>The authored colour with alpha.</summary>
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>Whether the pointer can hit this widget (the drag and drop of the inventory switches it off while carrying).</summary>
+    /// <summary>Whether the pointer can hit this widget (a drag and drop switches it off on what it carries).</summary>
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>The tint of the state a control is in (normal, hovered, pressed, disabled); white when no control drives it.</summary>

@@ -7,6 +7,6 @@ public enum CameraClearMode
     Sky,
     /// <summary>The camera's background colour.</summary>
     SolidColor,
-    /// <summary>Keeps what earlier cameras drew and clears depth only (overlays such as a held weapon).</summary>
+    /// <summary>Keeps what earlier cameras drew and clears depth only (overlays such as a held tool in front of the view).</summary>
     DepthOnly,
 }

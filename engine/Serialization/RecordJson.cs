@@ -47,7 +47,7 @@ public static class RecordJson
             IncludeFields = true,
             WriteIndented = false,
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-            // Save files are ours, not a web page: keep non-ASCII text (item titles) readable.
+            // Save files are ours, not a web page: keep non-ASCII text (titles, names) readable.
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsOnly } },
         };

@@ -9,6 +9,9 @@ public static class GameBuild
     public const int Loading = 1;
     public const int GameScene = 2;
 
+    /// <summary>The folder of the game's saves and settings (~/.local/share/ironrail, ~/.config/ironrail; $IRONRAIL_DATA_DIR).</summary>
+    public const string AppFolder = "ironrail";
+
     public static IReadOnlyList<SceneDefinition> Scenes { get; } = new[]
     {
         new SceneDefinition(MainMenu, "MainMenu", "scenes/MainMenu", MenuSceneBuilder.Build),

@@ -5,6 +5,8 @@ using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Templates;
+using Game.Platform.Audio;
+using Game.Platform.Startup;
 using static Game.Scenes.SetPieceShapes;
 
 namespace Game.Scenes;
@@ -22,7 +24,7 @@ public static class GunSetPieces
     public const string ContainerName = BulletTurret.ContainerName;
 
     /// <summary>The layer of what only the player's own view shows (the arrow); the "Player" layer, which nothing collides on here.</summary>
-    private static readonly int ViewLayer = Layers.ByName("Player");
+    private const int ViewLayer = GameLayers.Player;
 
     public static void Build(GameSceneParts parts)
     {
@@ -116,7 +118,7 @@ public static class GunSetPieces
         MeshRenderer.AddTo(blast.Root, PrimitiveType.Sphere, Fire);
         blast.Root.Transform.LocalScale = new Vector3(0.45f, 0.45f, 0.45f);
         var sound = blast.Root.Add<AudioSource>();
-        sound.ClipName = AudioClips.Gunfire;
+        sound.ClipName = GameSounds.Gunfire;
         sound.Volume = 0.6f;
         sound.PlayOnStart = true;
         blast.Root.Add<DestroyingObjects>().waitingTime = 0.1f;

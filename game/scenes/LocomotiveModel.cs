@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Platform.Audio;
 using Game.Platform.Railway;
 using static Game.Scenes.SetPieceShapes;
 
@@ -46,7 +47,7 @@ internal static class LocomotiveModel
         kit.Lights.Add(cabLight);
 
         var sound = loco.Add<AudioSource>();
-        sound.ClipName = AudioClips.EngineHum;
+        sound.ClipName = GameSounds.EngineHum;
         sound.Loop = true;
         kit.EngineSound = sound;
 

@@ -5,6 +5,7 @@ using Engine.Interface;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Game.Platform.Audio;
 
 namespace Game.Scenes;
 
@@ -18,7 +19,7 @@ internal static class MenuInterface
     public static void Build(Scene scene, MainMenuu menu, AudioSource clicks)
     {
         var root = Widgets.Canvas(scene, "Menu Canvas").SceneObject;
-        void Click() => clicks.PlayOneShot(AudioClips.Click);
+        void Click() => clicks.PlayOneShot(GameSounds.Click);
         Button Button(SceneObject parent, string name, string caption, Action action, float left, float top, float width = 280, bool accent = false)
         {
             var b = SceneUi.Button(parent, name, caption, action, left, top, width, 48, accent);

@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Scenes;
+using Game.Platform.Audio;
 
 namespace Game.Scenes;
 
@@ -18,12 +19,12 @@ public static class MenuSceneBuilder
         menu.EffectProfileBlur = world.Blur;
 
         var music = scene.CreateObject("Music").Add<AudioSource>();
-        music.ClipName = AudioClips.MenuMusic;
+        music.ClipName = GameSounds.MenuMusic;
         music.Loop = true;
         music.PlayOnStart = true;
         var clicks = scene.CreateObject("Button Sounds").Add<AudioSource>();
         var ambience = scene.CreateObject("Ambience").Add<AudioSource>();
-        ambience.ClipName = AudioClips.EngineHum;
+        ambience.ClipName = GameSounds.EngineHum;
         ambience.Loop = true;
         ambience.PlayOnStart = true;
         menu.Music = music;

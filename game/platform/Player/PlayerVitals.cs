@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Interface;
 using Engine.Timing;
+using Game.Platform.Audio;
 
 namespace Game.Platform.Player;
 
@@ -67,7 +68,7 @@ public sealed class PlayerVitals : Behaviour
     public void ApplyDamage(int amount)
     {
         if (amount < 1 || isPlayerDead) return;
-        if (painSound) painSound.PlayOneShot(AudioClips.Pain);
+        if (painSound) painSound.PlayOneShot(GameSounds.Pain);
         Damaged?.Invoke(amount);
         health -= amount;
         DamageFlash = 1f;

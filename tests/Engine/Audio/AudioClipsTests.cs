@@ -5,23 +5,26 @@ namespace Tests.Engine.Audio;
 public class AudioClipsTests
 {
     [Fact]
-    public void Every_built_in_clip_is_audible_and_never_clips()
+    public void A_maker_runs_on_first_use_and_a_new_maker_replaces_the_clip()
     {
-        foreach (var clip in AudioClips.LoadBuiltIns())
-        {
-            Assert.True(clip.Length > 0.02f, clip.Name);
-            float peak = clip.Samples.Max(MathF.Abs);
-            Assert.True(peak is > 0.05f and <= 1f, $"{clip.Name} peaks at {peak}");
-        }
+        int made = 0;
+        Func<AudioClip> make = () => { made++; return ClipSynth.Clip("clips test", ClipSynth.Buffer(0.1f)); };
+        AudioClips.Register("clips test", make);
+        Assert.Equal(0, made);
+        var first = AudioClips.Find("clips test");
+        AudioClips.Register("clips test", make);
+        Assert.Same(first, AudioClips.Find("clips test"));
+        AudioClips.Register("clips test", () => ClipSynth.Clip("clips test", ClipSynth.Buffer(0.2f)));
+        Assert.Equal((1, 0.2f), (made, AudioClips.Find("clips test")!.Length));
+        Assert.Single(AudioClips.Names, n => n == "clips test");
+        Assert.Null(AudioClips.Find("clips test: never registered"));
     }
 
-    [Theory]
-    [InlineData(AudioClips.EngineHum)]
-    [InlineData(AudioClips.MenuMusic)]
-    [InlineData(AudioClips.GeigerLow)]
-    public void Loops_join_without_a_jump(string name)
+    [Fact]
+    public void A_clip_is_limited_below_full_scale()
     {
-        var s = AudioClips.Find(name)!.Samples;
-        Assert.True(MathF.Abs(s[^1] - s[0]) < 0.1f, $"{name} jumps from {s[^1]} to {s[0]}");
+        var loud = ClipSynth.Buffer(0.01f);
+        Array.Fill(loud, 3f);
+        Assert.All(ClipSynth.Clip("loud", loud).Samples, v => Assert.Equal(0.95f, v, 4));
     }
 }

@@ -6,6 +6,16 @@ namespace Tests.Engine.Audio;
 
 public class AudioSourceTests
 {
+    // Clips of this test's own: a short click, a long tune and a loop.
+    private const string Click = "source test click", Tune = "source test tune", Hum = "source test hum";
+
+    static AudioSourceTests()
+    {
+        AudioClips.Register(new AudioClip(Click, new float[ClipSynth.Rate / 20], ClipSynth.Rate));
+        AudioClips.Register(new AudioClip(Tune, new float[ClipSynth.Rate * 8], ClipSynth.Rate));
+        AudioClips.Register(new AudioClip(Hum, new float[ClipSynth.Rate * 2], ClipSynth.Rate));
+    }
+
     private static (AudioSource Source, HeadlessHost Host) Rig(Action<AudioSource>? setup = null)
     {
         AudioSource? src = null;
@@ -24,8 +34,8 @@ public class AudioSourceTests
     {
         var (src, host) = Rig();
         using var _ = host;
-        var click = AudioClips.Find(AudioClips.Click);
-        var music = AudioClips.Find(AudioClips.MenuMusic)!;
+        var click = AudioClips.Find(Click);
+        var music = AudioClips.Find(Tune)!;
         src.PlayOneShot(music, 0.5f);
         src.PlayOneShot(click);
         Assert.Equal(new[] { AudioCommandKind.OneShot, AudioCommandKind.OneShot }, AudioSystem.Current.TakeCommands().Select(c => c.Kind));
@@ -40,7 +50,7 @@ public class AudioSourceTests
     {
         var (src, host) = Rig(s =>
         {
-            s.ClipName = AudioClips.EngineHum;
+            s.ClipName = Hum;
             s.Loop = true;
             s.PlayOnStart = true;
         });
@@ -61,17 +71,17 @@ public class AudioSourceTests
     {
         var (src, host) = Rig(s =>
         {
-            s.ClipName = AudioClips.EngineHum;
+            s.ClipName = Hum;
             s.Loop = true;
             s.PlayOnStart = true;
         });
         using var _ = host;
         host.Frame();
-        src.PlayOneShot(AudioClips.Gunfire);
+        src.PlayOneShot(Click);
         src.SceneObject.SetActive(false);
         Assert.False(src.IsPlaying);
         Assert.DoesNotContain(src, AudioSystem.Current.Sources);
-        src.PlayOneShot(AudioClips.Gunfire);
+        src.PlayOneShot(Click);
         src.SceneObject.SetActive(true);
         Assert.True(src.IsPlaying);
         Assert.Equal(new[] { AudioCommandKind.Play, AudioCommandKind.OneShot, AudioCommandKind.Stop, AudioCommandKind.Play },
@@ -107,7 +117,7 @@ public class AudioSourceTests
         var (src, host) = Rig();
         using var _ = host;
         AudioSystem.Current.HasOutput = false;
-        src.PlayOneShot(AudioClips.Click);
+        src.PlayOneShot(Click);
         host.Frame();
         Assert.Empty(AudioSystem.Current.Pending);
     }

@@ -1,0 +1,49 @@
+using Engine.Audio;
+
+namespace Game.Platform.Audio;
+
+/// <summary>
+/// The game's sounds by name. <see cref="Register"/> (called by the game's start-up) hands their recipes to the
+/// engine's clip table; each is made on first use, or all at once when the window loads them.
+/// </summary>
+public static class GameSounds
+{
+    public const string Pickup = "pickup";
+    public const string Click = "click";
+    public const string InventoryOpen = "inventory_open";
+    public const string WeaponHide = "weapon_hide";
+    public const string WeaponUnhide = "weapon_unhide";
+    public const string GeigerLow = "geiger_low";
+    public const string GeigerHigh = "geiger_high";
+    public const string AnomalyHit = "anomaly_hit";
+    public const string Pain = "pain";
+    public const string EngineHum = "engine_hum";
+    public const string Gunfire = "gunfire";
+    public const string MenuMusic = "menu_music";
+
+    // Made once, so registering again (every run registers) keeps the clips already made.
+    private static readonly (string Name, Func<AudioClip> Make)[] recipes =
+    {
+        Recipe(Pickup, GameSoundRecipes.Pickup),
+        Recipe(Click, GameSoundRecipes.Click),
+        Recipe(InventoryOpen, GameSoundRecipes.InventoryOpen),
+        Recipe(WeaponHide, () => GameSoundRecipes.Sweep(900f, 300f, 0.22f)),
+        Recipe(WeaponUnhide, () => GameSoundRecipes.Sweep(300f, 1000f, 0.22f)),
+        Recipe(GeigerLow, () => GameSoundRecipes.Geiger(4, 11)),
+        Recipe(GeigerHigh, () => GameSoundRecipes.Geiger(28, 23)),
+        Recipe(AnomalyHit, GameSoundRecipes.AnomalyHit),
+        Recipe(Pain, GameSoundRecipes.Pain),
+        Recipe(EngineHum, GameSoundRecipes.EngineHum),
+        Recipe(Gunfire, GameSoundRecipes.Gunfire),
+        Recipe(MenuMusic, GameSoundRecipes.MenuMusic),
+    };
+
+    public static IReadOnlyList<string> Names { get; } = recipes.Select(r => r.Name).ToArray();
+
+    public static void Register()
+    {
+        foreach (var (name, make) in recipes) AudioClips.Register(name, make);
+    }
+
+    private static (string, Func<AudioClip>) Recipe(string name, Func<float[]> samples) => (name, () => ClipSynth.Clip(name, samples()));
+}

@@ -1,0 +1,40 @@
+using Engine.Audio;
+using Game.Platform.Audio;
+
+namespace Tests.Game.Platform.Audio;
+
+public class GameSoundsTests
+{
+    public GameSoundsTests() => GameSounds.Register();
+
+    [Fact]
+    public void Every_sound_of_the_game_is_registered_audible_and_never_clips()
+    {
+        Assert.Subset(AudioClips.Names.ToHashSet(), GameSounds.Names.ToHashSet());
+        foreach (var name in GameSounds.Names)
+        {
+            var clip = AudioClips.Find(name)!;
+            Assert.True(clip.Length > 0.02f, clip.Name);
+            float peak = clip.Samples.Max(MathF.Abs);
+            Assert.True(peak is > 0.05f and <= 1f, $"{clip.Name} peaks at {peak}");
+        }
+    }
+
+    [Fact]
+    public void Registering_again_keeps_the_clips_already_made()
+    {
+        var first = AudioClips.Find(GameSounds.Pickup);
+        GameSounds.Register();
+        Assert.Same(first, AudioClips.Find(GameSounds.Pickup));
+    }
+
+    [Theory]
+    [InlineData(GameSounds.EngineHum)]
+    [InlineData(GameSounds.MenuMusic)]
+    [InlineData(GameSounds.GeigerLow)]
+    public void Loops_join_without_a_jump(string name)
+    {
+        var s = AudioClips.Find(name)!.Samples;
+        Assert.True(MathF.Abs(s[^1] - s[0]) < 0.1f, $"{name} jumps from {s[^1]} to {s[0]}");
+    }
+}
