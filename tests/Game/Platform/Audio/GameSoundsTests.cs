@@ -3,6 +3,7 @@ using Game.Platform.Audio;
 
 namespace Tests.Game.Platform.Audio;
 
+[Collection("Game")]
 public class GameSoundsTests
 {
     public GameSoundsTests() => GameSounds.Register();
