@@ -2,6 +2,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
 using Engine.Scenes;
+using Game.Platform.Audio;
 
 namespace Stowgrid;
 
@@ -19,10 +20,10 @@ internal static class InventoryFeedback
     /// <summary>Touch controls are not part of the desktop game.</summary>
     public static bool UseMobileInput => false;
 
-    public static void InventoryOpen() => Play(AudioClips.InventoryOpen);
-    public static void InventoryClose() => Play(AudioClips.Click, 0.6f);
-    public static void Click() => Play(AudioClips.Click);
-    public static void Pickup() => Play(AudioClips.Pickup);
+    public static void InventoryOpen() => Play(GameSounds.InventoryOpen);
+    public static void InventoryClose() => Play(GameSounds.Click, 0.6f);
+    public static void Click() => Play(GameSounds.Click);
+    public static void Pickup() => Play(GameSounds.Pickup);
 
     /// <summary>Whether the item's object carries the first-person kit's consumable component.</summary>
     public static bool IsConsumable(Item item)

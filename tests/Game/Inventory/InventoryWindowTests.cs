@@ -2,6 +2,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
 using Engine.Interface;
+using Game.Platform.Audio;
 using Stowgrid;
 using static Tests.Game.Inventory.InventoryRig;
 
@@ -29,12 +30,12 @@ public class InventoryWindowTests
         rig.Press(Key.Tab);
         Assert.True(rig.Window.IsOpen && canvas.Enabled && InventoryManager.showInventory);
         Assert.Equal((true, CursorLock.Free), (Cursor.Visible, Cursor.Lock));
-        Assert.Equal(new[] { AudioClips.InventoryOpen }, Sounds(rig));
+        Assert.Equal(new[] { GameSounds.InventoryOpen }, Sounds(rig));
 
         rig.Press(Key.Tab);
         Assert.False(rig.Window.IsOpen || canvas.Enabled);
         Assert.Equal((false, CursorLock.Locked), (Cursor.Visible, Cursor.Lock));
-        Assert.DoesNotContain(AudioClips.InventoryOpen, Sounds(rig));
+        Assert.DoesNotContain(GameSounds.InventoryOpen, Sounds(rig));
         Assert.Equal(new[] { "open", "close" }, events);
     }
 
