@@ -42,6 +42,13 @@ public sealed class ProgramOptions
         "Options: --headless | --windowed | --fullscreen | --size WxH | --frames N | --scene N | --data-dir DIR | " +
         "--fixed-frame-time S | --input FILE | --screenshot PATH | --diorama | --bench-scene N | --stats | --draw-bench | --check-image PNG";
 
+    /// <summary>The largest window side asked for: the usual limit of a GL texture, and well inside X's 32767.</summary>
+    public const int MaxSide = 16384;
+    public const int MinSide = 64;
+
+    private static readonly string[] TakesValue =
+        { "--frames", "--scene", "--data-dir", "--fixed-frame-time", "--input", "--screenshot", "--size", "--check-image" };
+
     /// <summary>Parses the arguments; a bad option yields an error text and no options.</summary>
     public static (ProgramOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -49,6 +56,9 @@ public sealed class ProgramOptions
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
+            // "--data-dir --headless" must not make a folder named "--headless": a value that is an option is an error.
+            if (Array.IndexOf(TakesValue, a) >= 0 && i + 1 < args.Count && IsOption(args[i + 1]))
+                return (null, $"{a} needs a value before the option {args[i + 1]}");
             string? Next() => i + 1 < args.Count ? args[++i] : null;
             switch (a)
             {
@@ -82,8 +92,11 @@ public sealed class ProgramOptions
                     break;
                 case "--size":
                     var parts = (Next() ?? "").Split('x', 'X');
-                    if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 64 || h < 64)
+                    if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h))
                         return (null, "--size takes WIDTHxHEIGHT, for example 1280x720");
+                    if (w < MinSide || h < MinSide || w > MaxSide || h > MaxSide)
+                        return (null, $"--size {w}x{h} is out of range: each side from {MinSide} to {MaxSide} pixels");
                     o.Width = w;
                     o.Height = h;
                     o.SizeGiven = true;
@@ -105,6 +118,11 @@ public sealed class ProgramOptions
                     return (null, $"Unknown option {a}. {Usage}");
             }
         }
+        if (o.Headless && o.ScreenshotPath is not null)
+            return (null, "--screenshot needs the window: it cannot be taken with --headless");
         return (o, null);
     }
+
+    /// <summary>Our options all start with "--" (and "-h"); a value that does is a forgotten value.</summary>
+    private static bool IsOption(string arg) => arg.StartsWith("--", StringComparison.Ordinal) || arg == "-h";
 }

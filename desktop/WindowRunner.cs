@@ -28,6 +28,7 @@ public static class WindowRunner
         using var host = ProgramHost.Create(options, build);
         if (host is null) return 2;
         var runtime = host.Runtime;
+        runtime.LinkOpener = SystemLinkOpener.Open;
         var settings = WindowSettings.Load(runtime.Paths.ConfigDirectory);
         var world = runtime.System<RenderWorld>();
         world.Graphics.AntiAliasing = settings.AntiAliasing;

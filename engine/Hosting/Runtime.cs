@@ -71,7 +71,8 @@ public sealed class Runtime : IDisposable
 
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>Opens a checked web or mail link; the desktop host sets it to the system's browser. Null: links are only logged.</summary>
+    /// <summary>Opens a link <see cref="Application.OpenLink"/> has checked. The windowed desktop program sets it to open
+    /// http and https links with the system's opener; headless runs and tests leave it null, and links are only logged.</summary>
     public Action<string>? LinkOpener { get; set; }
 
     public void MakeCurrent() => current = this;

@@ -19,7 +19,9 @@ public sealed class ScriptedInputPlayer
     /// <summary>Frames a scripted drag spends moving from one object to the other.</summary>
     public const int DragSteps = 6;
 
-    private readonly List<(int Frame, int Order, Action<Runtime, RawInput> Run)> pending = new();
+    // Earliest frame first, then the order scheduled, so one frame's steps run in file order; each step is
+    // taken out in log time (a frame of 200,000 taps used to be quadratic in a list).
+    private readonly PriorityQueue<Action<Runtime, RawInput>, (int Frame, int Order)> pending = new();
     private int order;
     private Runtime? runtime;
     private InputSystem? input;
@@ -73,22 +75,11 @@ public sealed class ScriptedInputPlayer
     {
         if (runtime is null || input is null) return;
         int frame = runtime.Clock.FrameCount;
-        while (true)
-        {
-            int next = -1;
-            for (int i = 0; i < pending.Count; i++)
-                if (pending[i].Frame <= frame && (next < 0 || Earlier(pending[i], pending[next]))) next = i;
-            if (next < 0) break;
-            var item = pending[next];
-            pending.RemoveAt(next);
-            item.Run(runtime, input.Raw);
-        }
+        while (pending.TryPeek(out _, out var when) && when.Frame <= frame)
+            pending.Dequeue()(runtime, input.Raw);
     }
 
-    private static bool Earlier((int Frame, int Order, Action<Runtime, RawInput>) a, (int Frame, int Order, Action<Runtime, RawInput>) b) =>
-        a.Frame != b.Frame ? a.Frame < b.Frame : a.Order < b.Order;
-
-    private void Schedule(int frame, Action<Runtime, RawInput> run) => pending.Add((frame, order++, run));
+    private void Schedule(int frame, Action<Runtime, RawInput> run) => pending.Enqueue(run, (frame, order++));
 
     private void Apply(InputScriptStep step, Runtime rt, RawInput raw)
     {

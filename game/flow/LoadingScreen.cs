@@ -7,8 +7,8 @@ using Engine.Storage;
 
 /// <summary>
 /// The loading scene's one job: read the build index the menu stored under "Scene", wait three seconds
-/// of game time while the authored screen shows, then open that scene. An index outside the build opens
-/// the main menu instead.
+/// of game time while the authored screen shows, then open that scene. An index outside the build, or the
+/// loading scene's own (which would reload itself forever), opens the main menu instead.
 /// </summary>
 public sealed class LoadingScreen : Behaviour
 {
@@ -33,7 +33,19 @@ public sealed class LoadingScreen : Behaviour
             SceneLoader.Load(MainMenuIndex);
             yield break;
         }
+        if (CurrentScene == OwnSceneIndex())
+        {
+            Log.Warning($"The stored scene {CurrentScene} is the loading scene itself, not a scene to play; opening the main menu");
+            SceneLoader.Load(MainMenuIndex);
+            yield break;
+        }
         SceneLoader.Load(CurrentScene);
+    }
+
+    private int OwnSceneIndex()
+    {
+        var scene = SceneObject.Scene;
+        return scene is null ? -1 : scene.BuildIndex;
     }
 
     private static bool InBuild(int index)

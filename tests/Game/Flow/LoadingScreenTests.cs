@@ -12,7 +12,8 @@ public class LoadingScreenTests
     [InlineData(0, "MainMenu")]
     [InlineData(7, "MainMenu")]
     [InlineData(-3, "MainMenu")]
-    public void Opens_the_stored_scene_after_three_seconds_or_the_menu_when_it_is_not_in_the_build(int stored, string expected)
+    [InlineData(1, "MainMenu")]
+    public void Opens_the_stored_scene_after_three_seconds_or_the_menu_when_it_is_not_a_playable_scene(int stored, string expected)
     {
         using var rig = Rig();
         rig.Host.Start(1);
@@ -23,6 +24,9 @@ public class LoadingScreenTests
         rig.Host.RunFor(0.2f);
         Assert.Equal(expected, rig.ActiveName);
         Assert.Equal(stored is 7 or -3, rig.Logged($"The stored scene {stored} is not in the build"));
+        Assert.Equal(stored is 1, rig.Logged("The stored scene 1 is the loading scene itself, not a scene to play; opening the main menu"));
+        rig.Host.RunFor(3.1f);
+        Assert.Equal(expected, rig.ActiveName);
     }
 
     [Fact]
