@@ -19,11 +19,17 @@ public static class WindowRunner
 
     public static int Run(ProgramOptions options, IReadOnlyList<SceneDefinition> build)
     {
-        var problem = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
+        var problem = DisplayCheck.Problem(Environment.GetEnvironmentVariable, out var screen);
         if (problem is not null)
         {
             Console.Error.WriteLine(problem);
             return 3;
+        }
+        problem = DisplayCheck.SizeProblem(options, screen) ?? (options.ScreenshotPath is { } shot ? Screenshot.Problem(shot) : null);
+        if (problem is not null)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
         }
         using var host = ProgramHost.Create(options, build);
         if (host is null) return 2;
@@ -82,6 +88,7 @@ public static class WindowRunner
             display.BeforeFrame(world.Graphics);
             input.Feed(inputSystem);
         };
+        bool screenshotFailed = false;
         host.AfterTick += frame =>
         {
             audio.Update(runtime.System<AudioSystem>());
@@ -89,7 +96,7 @@ public static class WindowRunner
             Raylib.BeginDrawing();
             renderer.Draw(runtime);
             bool last = options.Frames is not null && frame + 1 >= options.Frames;
-            if (last && options.ScreenshotPath is not null) Screenshot.Save(options.ScreenshotPath);
+            if (last && options.ScreenshotPath is not null && !Screenshot.Save(options.ScreenshotPath)) screenshotFailed = true;
             Raylib.EndDrawing();
             DisplaySync.AfterFrame(world.Graphics);
             if (frame == 0) Console.WriteLine($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start");
@@ -100,7 +107,7 @@ public static class WindowRunner
         if (options.ScreenshotPath is not null && options.Frames is null) Console.Error.WriteLine("--screenshot needs --frames to know the last frame");
         FrameReport.Print(frames, wall.Elapsed.TotalSeconds);
         if (stats is not null) Console.WriteLine(stats.Summary(renderer.Stats));
-        return 0;
+        return screenshotFailed ? 1 : 0;
     }
 
     /// <summary>
