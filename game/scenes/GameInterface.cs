@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Interface;
 using Engine.Mathematics;
+using Game.Flow;
 using Game.Platform.Player;
 
 namespace Game.Scenes;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Interface;
 using Engine.Mathematics;
 using Engine.Rendering;
+using Game.Flow;
 
 namespace Game.Scenes;
 

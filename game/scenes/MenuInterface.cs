@@ -5,6 +5,7 @@ using Engine.Interface;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Game.Flow;
 using Game.Platform.Audio;
 
 namespace Game.Scenes;

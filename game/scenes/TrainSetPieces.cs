@@ -5,6 +5,7 @@ using Engine.Interface;
 using Engine.Mathematics;
 using Engine.Scenes;
 using Game.Platform.Railway;
+using Game.Train;
 
 namespace Game.Scenes;
 

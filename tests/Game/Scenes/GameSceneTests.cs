@@ -2,6 +2,7 @@ using Engine.Hosting;
 using Engine.Interface;
 using Engine.Scenes;
 using Engine.Storage;
+using Game.Flow;
 using Game.Platform.Host;
 using Game.Platform.Player;
 using Game.Scenes;

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Physics;
 
-namespace Game.Scenes;
+namespace Game.Train;
 
 /// <summary>
 /// Shows the driver's panel while the player stands in the cab's volume. Leaving the cab also lets go of the

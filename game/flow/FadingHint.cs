@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Interface;
 using Engine.Timing;
 
-namespace Game.Scenes;
+namespace Game.Flow;
 
 /// <summary>
 /// Shows its pictures and texts for <see cref="HoldSeconds"/> of game time after they appear, then fades them

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Timing;
 
-namespace Game.Scenes;
+namespace Game.Flow;
 
 /// <summary>
 /// Flies its object along a line of points over <see cref="Seconds"/> of game time, looking at

@@ -3,7 +3,7 @@ using Engine.Input;
 using Game.Platform.Host;
 using Game.Platform.Player;
 
-namespace Game.Scenes;
+namespace Game.Flow;
 
 /// <summary>
 /// Holds the cursor for mouse look while the round is being played, and frees it whenever the player has

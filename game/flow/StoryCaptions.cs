@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Interface;
 using Engine.Timing;
 
-namespace Game.Scenes;
+namespace Game.Flow;
 
 /// <summary>Tells the intro's story on its label: each line for <see cref="SecondsPerLine"/> of game time, fading in and out.</summary>
 public sealed class StoryCaptions : Behaviour

@@ -4,7 +4,7 @@ using Game.Platform.Host;
 using Game.Platform.Startup;
 using Game.Scenes;
 
-namespace Tests.Game.Scenes;
+namespace Tests.Game.Flow;
 
 /// <summary>Escape in the game scene with the desktop host's cards: one press, one thing.</summary>
 [Collection("Game")]

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Scenes;
+namespace Game.Train;
 
 /// <summary>
 /// Keeps set-piece displays (the spider arrow, the minimap) off the screen while the pause panel or the

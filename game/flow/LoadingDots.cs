@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Interface;
 using Engine.Timing;
 
-namespace Game.Scenes;
+namespace Game.Flow;
 
 /// <summary>Decoration of the loading screen: its label's text gains a dot every half second, up to three, on real time.</summary>
 public sealed class LoadingDots : Behaviour

@@ -1,9 +1,8 @@
 using Engine.Core;
 using Engine.Interface;
 using Engine.Mathematics;
-using Game.Platform.Player;
 
-namespace Game.Scenes;
+namespace Game.Platform.Player;
 
 /// <summary>The small health display: a bar that empties and turns red, and the number.</summary>
 public sealed class PlayerHealthDisplay : Behaviour

@@ -3,7 +3,7 @@ using Engine.Input;
 using Engine.Interface;
 using Game.Platform.Host;
 
-namespace Game.Scenes;
+namespace Game.Flow;
 
 /// <summary>
 /// Escape in the menu steps back one level, as the panels' own buttons do: it closes the settings panel, or

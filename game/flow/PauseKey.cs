@@ -3,7 +3,7 @@ using Engine.Input;
 using Engine.Interface;
 using Game.Platform.Host;
 
-namespace Game.Scenes;
+namespace Game.Flow;
 
 /// <summary>
 /// Escape presses the pause button (or the resume button while paused), so the key and the buttons take one

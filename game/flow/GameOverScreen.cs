@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Interface;
 using Game.Platform.Player;
 
-namespace Game.Scenes;
+namespace Game.Flow;
 
 /// <summary>
 /// The game-over screen comes up for two reasons, a defeat or the countdown running out; it tells the player
