@@ -29,12 +29,10 @@ public class Tooltip : Behaviour
 
     private bool shown = true;
     private Item? filledFrom;
-    private Visual[] visuals = Array.Empty<Visual>();
 
     protected override void OnEnabled()
     {
         if (rectTransform == null) rectTransform = InterfaceRect.Of(SceneObject);
-        visuals = SceneObject.GetAllInChildren<Visual>(includeInactive: true);
     }
 
     protected override void OnUpdate()
@@ -60,8 +58,12 @@ public class Tooltip : Behaviour
     private void SetShown(bool show)
     {
         shown = show;
-        foreach (var v in visuals)
-            if (v != null) v.Enabled = show;
+        // The panel sits by the pointer: it must not take the pointer from what lies under it.
+        foreach (var v in SceneObject.GetAllInChildren<Visual>(includeInactive: true))
+        {
+            v.Enabled = show;
+            v.RaycastTarget = false;
+        }
     }
 
     private void Place(Vector2 pointer)
