@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Game.Platform.Audio;
 using Engine.Core;
 using Engine.Input;
 using Engine.Interface;

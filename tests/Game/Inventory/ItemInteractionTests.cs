@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Audio;
+using Game.Platform.Audio;
 using Engine.Core;
 using Engine.Input;
 using Engine.Interface;
@@ -105,14 +106,14 @@ public class ItemInteractionTests
             Assert.Equal(dragged + target, held.stackSize);
             Assert.True(moving == null);
             Assert.Single(rig.Grid.inventoryItems);
-            Assert.Contains(AudioClips.Click, sounds);
+            Assert.Contains(GameSounds.Click, sounds);
             Assert.True(rig.Grid.FindSlotByIndex(0, 1)!.free);
         }
         else
         {
             Assert.Equal((target, dragged), (held.stackSize, moving.stackSize));
             Assert.Equal((0, 1), (rig.Entry(moving).x, rig.Entry(moving).y));
-            Assert.DoesNotContain(AudioClips.Click, sounds);
+            Assert.DoesNotContain(GameSounds.Click, sounds);
         }
     }
 
