@@ -1,5 +1,4 @@
 using Engine.Audio;
-using Game.Platform.Audio;
 using Engine.Core;
 using Engine.Input;
 using Engine.Interface;
