@@ -4,6 +4,7 @@ using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Game.Catalogue;
 using Game.Platform.Player;
 
 namespace Game.Scenes;
@@ -20,6 +21,7 @@ public static class GameSceneBuilder
     public static void Build(Scene scene)
     {
         GameWorld.Build(scene);
+        CatalogueAssets.AddTo(scene);
         var parts = Session(scene);
         GameIntro.Build(parts);
         BuildPlayer(parts);

@@ -4,6 +4,7 @@ using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Game.Catalogue;
 
 namespace Game.Scenes;
 
@@ -41,16 +42,14 @@ internal static class GameWorld
 
     private static void Scenery(SceneObject root)
     {
-        var planks = new Color(0.55f, 0.43f, 0.28f);
-        var stone = new Color(0.5f, 0.5f, 0.52f);
-        SceneProps.Box(root, "Crate", new Vector3(4, 0, 2), new Vector3(1.2f, 1.2f, 1.2f), planks, yaw: 12, texture: "planks");
-        SceneProps.Box(root, "Crate", new Vector3(5.5f, 0, 2.4f), new Vector3(1, 1, 1), planks, yaw: 40, texture: "planks");
-        SceneProps.Box(root, "Shed", new Vector3(-9, 0, 6), new Vector3(5, 3, 4), new Color(0.46f, 0.4f, 0.36f), yaw: 8, texture: "planks");
-        SceneProps.Box(root, "Shed Roof", new Vector3(-9, 3, 6), new Vector3(5.6f, 0.25f, 4.6f), new Color(0.25f, 0.22f, 0.2f), yaw: 8);
-        SceneProps.Box(root, "Rock", new Vector3(12, 0, 14), new Vector3(3, 1.6f, 2.4f), stone, yaw: 25, texture: "noise");
-        SceneProps.Box(root, "Rock", new Vector3(-14, 0, -10), new Vector3(2.2f, 1.2f, 2.8f), stone, yaw: -30, texture: "noise");
-        SceneProps.Box(root, "Wall", new Vector3(-3, 0, 20), new Vector3(10, 2.2f, 0.6f), stone, texture: "noise");
-        SceneProps.Box(root, "Platform", new Vector3(18, 0, -4), new Vector3(4, 0.5f, 16), new Color(0.6f, 0.58f, 0.55f), texture: "gravel");
+        SceneProps.Place(root, Props.Crate, new Vector3(4, 0, 2), yaw: 12, size: new Vector3(1.2f, 1.2f, 1.2f));
+        SceneProps.Place(root, Props.Crate, new Vector3(5.5f, 0, 2.4f), yaw: 40);
+        SceneProps.Place(root, Props.Shed, new Vector3(-9, 0, 6), yaw: 8);
+        SceneProps.Place(root, Props.ShedRoof, new Vector3(-9, 3, 6), yaw: 8);
+        SceneProps.Place(root, Props.Rock, new Vector3(12, 0, 14), yaw: 25);
+        SceneProps.Place(root, Props.Rock, new Vector3(-14, 0, -10), yaw: -30, size: new Vector3(2.2f, 1.2f, 2.8f));
+        SceneProps.Place(root, Props.Wall, new Vector3(-3, 0, 20));
+        SceneProps.Place(root, Props.Platform, new Vector3(18, 0, -4));
         // A ring of trees walls the clearing in.
         for (int i = 0; i < 36; i++)
         {

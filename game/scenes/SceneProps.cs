@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Catalogue;
 
 namespace Game.Scenes;
 
@@ -20,6 +21,10 @@ internal static class SceneProps
         if (solid) obj.Add<BoxCollider>();
         return obj;
     }
+
+    /// <summary>A prop of the catalogue standing on <paramref name="foot"/>, at its own size unless given another.</summary>
+    public static SceneObject Place(SceneObject parent, PropDefinition prop, Vector3 foot, float yaw = 0, Vector3? size = null) =>
+        Box(parent, prop.Name, foot, size ?? prop.Size, prop.Color, prop.Solid, yaw, prop.Texture);
 
     public static SceneObject Shape(SceneObject parent, string name, PrimitiveType shape, Vector3 centre, Vector3 scale, Color color, string? texture = null)
     {

@@ -21,6 +21,12 @@ public sealed class PlayerVitals : Behaviour
 
     public int health = MaxHealth;
 
+    /// <summary>Hydration points, 0 to 100; drinks add to them.</summary>
+    public int hydratation = MaxHealth;
+
+    /// <summary>Satiety points, 0 to 100; food adds to them.</summary>
+    public int satiety = MaxHealth;
+
     /// <summary>Shown when the player dies.</summary>
     public SceneObject? gameOverScreen;
 
