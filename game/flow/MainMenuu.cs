@@ -8,11 +8,13 @@ using Engine.Rendering.Effects;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.Timing;
+using Game.Flow;
 
 /// <summary>
 /// The main menu: home and new-game panels, the way into the game through the loading scene, two volume
 /// sliders applied every frame, the graphics options bound to drop-down lists, a smoothed frame-rate
-/// readout, and the host's adverts, customer service and privacy pages.
+/// readout, and the host's adverts, customer service and privacy pages. Each graphics option is also kept
+/// (<see cref="GraphicsOptions"/>), so it reaches the game scene and the next start, not only this menu.
 /// </summary>
 public sealed class MainMenuu : Behaviour
 {
@@ -22,9 +24,9 @@ public sealed class MainMenuu : Behaviour
     private const int LoadingSceneIndex = 1;
     private const int GameSceneIndex = 2;
 
-    private static readonly int[] TextureLimits = { 4, 3, 1 };
-    private static readonly int[] AntiAliasingSamples = { 0, 2, 8 };
-    private static readonly float[] ViewDistances = { 50f, 100f, 1000f };
+    private static readonly int[] TextureLimits = GraphicsOptions.TextureLimits;
+    private static readonly int[] AntiAliasingSamples = GraphicsOptions.AntiAliasingSamples;
+    private static readonly float[] ViewDistances = GraphicsOptions.ViewDistances;
 
     public Camera? MainCamera;
     public Light[] GloabalLighting = Array.Empty<Light>();
@@ -117,15 +119,18 @@ public sealed class MainMenuu : Behaviour
     public void SetTextureQualite(int TextureCurrent)
     {
         if ((uint)TextureCurrent <= 2) QualitySettings.TextureMipLimit = TextureLimits[TextureCurrent];
+        GraphicsOptions.Remember(GraphicsOptions.TexturesKey, TextureCurrent, TextureLimits.Length);
     }
 
     public void SetAntianiliasing(int AntiAniliasingValue)
     {
         if ((uint)AntiAniliasingValue <= 2) QualitySettings.AntiAliasing = AntiAliasingSamples[AntiAniliasingValue];
+        GraphicsOptions.Remember(GraphicsOptions.AntiAliasingKey, AntiAniliasingValue, AntiAliasingSamples.Length);
     }
 
     public void SetShadow(int ShadowC)
     {
+        GraphicsOptions.Remember(GraphicsOptions.ShadowsKey, ShadowC, 2);
         if (GloabalLighting.Length == 0 || !GloabalLighting[0]) return;
         if (ShadowC == 0) GloabalLighting[0].Shadows = LightShadows.None;
         else if (ShadowC == 1) GloabalLighting[0].Shadows = LightShadows.Soft;
@@ -134,10 +139,12 @@ public sealed class MainMenuu : Behaviour
     public void SetDistanceView(int CurrentDistance)
     {
         if ((uint)CurrentDistance <= 2 && MainCamera) MainCamera.FarClip = ViewDistances[CurrentDistance];
+        GraphicsOptions.Remember(GraphicsOptions.ViewDistanceKey, CurrentDistance, ViewDistances.Length);
     }
 
     public void SetPostProcessing(int PosOnOf)
     {
+        GraphicsOptions.Remember(GraphicsOptions.PostEffectsKey, PosOnOf, 2);
         if (!EffectCamera) return;
         if (PosOnOf == 0) EffectCamera.Enabled = true;
         else if (PosOnOf == 1) EffectCamera.Enabled = false;
@@ -145,12 +152,14 @@ public sealed class MainMenuu : Behaviour
 
     public void Foliage(int CurrentFoliage)
     {
+        GraphicsOptions.Remember(GraphicsOptions.FogKey, CurrentFoliage, 2);
         if (CurrentFoliage == 0) RenderSettings.Fog = true;
         else if (CurrentFoliage == 1) RenderSettings.Fog = false;
     }
 
     public void SetEffects(int CurrentEffect)
     {
+        GraphicsOptions.Remember(GraphicsOptions.MistKey, CurrentEffect, 2);
         if (!FogS) return;
         if (CurrentEffect == 1) FogS.SetActive(true);
         else if (CurrentEffect == 0) FogS.SetActive(false);
@@ -160,5 +169,6 @@ public sealed class MainMenuu : Behaviour
     {
         QualitySettings.SetQualityLevel(qualityIndex);
         StoredSettings.SetInt(QualityKey, qualityIndex);
+        GraphicsOptions.QualityChosen();
     }
 }

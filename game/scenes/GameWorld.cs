@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.Rendering.Effects;
 using Engine.Scenes;
 using Game.Catalogue;
 
@@ -38,6 +39,29 @@ internal static class GameWorld
         var grass = SceneProps.Paint(ground, PrimitiveType.Cube, new Color(0.45f, 0.52f, 0.32f), "grass");
         grass.Material!.TextureScale = new Vector2(GroundSize / 4, GroundSize / 4);
         Scenery(scene.CreateObject("Scenery"));
+        Look(scene);
+    }
+
+    /// <summary>
+    /// The scene's own look, both switched by the menu's options: a light grade and vignette (post effects) and
+    /// low mist along the forest's edge (the mist object).
+    /// </summary>
+    private static void Look(Scene scene)
+    {
+        var profile = new VolumeProfile("Game");
+        profile.Add<VignetteEffect>().Intensity = 0.22f;
+        profile.Add<ColorGradeEffect>().Saturation = 1.06f;
+        scene.CreateObject("Game Look").Add<Volume>().Profile = profile;
+
+        var mist = scene.CreateObject(Game.Flow.GraphicsOptions.MistObjectName);
+        var colour = new Color(0.86f, 0.88f, 0.9f, 0.2f);
+        for (int i = 0; i < 12; i++)
+        {
+            float angle = (i + 0.5f) * MathF.Tau / 12;
+            var at = new Vector3(MathF.Cos(angle) * 34, 0.4f, MathF.Sin(angle) * 34);
+            var bank = SceneProps.Shape(mist, "Mist", PrimitiveType.Sphere, at, new Vector3(9f, 1.6f, 14f), colour);
+            bank.Transform.Rotation = MathX.FromEuler(0, -angle * 180 / MathF.PI, 0);
+        }
     }
 
     private static void Scenery(SceneObject root)

@@ -106,11 +106,12 @@ internal static class MenuInterface
         Option("Quality", "Quality", QualitySettings.Names.ToArray(), QualitySettings.Level, menu.SetQuality);
         Option("Textures", "Textures", new[] { "Low", "Medium", "High" }, Entry(new[] { 4, 3, 1 }, QualitySettings.TextureMipLimit, 2), menu.SetTextureQualite);
         Option("Anti-aliasing", "Anti-aliasing", new[] { "Off", "2x", "8x" }, Entry(new[] { 0, 2, 8 }, QualitySettings.AntiAliasing, 0), menu.SetAntianiliasing);
-        Option("Shadows", "Shadows", new[] { "Off", "Soft" }, 1, menu.SetShadow);
-        Option("View Distance", "View distance", new[] { "Near", "Middle", "Far" }, 2, menu.SetDistanceView);
-        Option("Post Processing", "Post effects", new[] { "On", "Off" }, 0, menu.SetPostProcessing);
-        Option("Fog", "Fog", new[] { "On", "Off" }, 0, menu.Foliage);
-        Option("Effects", "Mist", new[] { "Off", "On" }, 1, menu.SetEffects);
+        // The lists open on the choices kept from earlier (the scene already shows them), else on the scene's own state.
+        Option("Shadows", "Shadows", new[] { "Off", "Soft" }, GraphicsOptions.Stored(GraphicsOptions.ShadowsKey, 1, 2), menu.SetShadow);
+        Option("View Distance", "View distance", new[] { "Near", "Middle", "Far" }, GraphicsOptions.Stored(GraphicsOptions.ViewDistanceKey, 2, 3), menu.SetDistanceView);
+        Option("Post Processing", "Post effects", new[] { "On", "Off" }, GraphicsOptions.Stored(GraphicsOptions.PostEffectsKey, 0, 2), menu.SetPostProcessing);
+        Option("Fog", "Fog", new[] { "On", "Off" }, GraphicsOptions.Stored(GraphicsOptions.FogKey, 0, 2), menu.Foliage);
+        Option("Effects", "Mist", new[] { "Off", "On" }, GraphicsOptions.Stored(GraphicsOptions.MistKey, 1, 2), menu.SetEffects);
 
         button(panel, "Close Settings", "Close", () => panel.SetActive(false), 28, 536, 200);
         panel.SetActive(false);

@@ -18,6 +18,8 @@ public static class GameStartup
         GameLayers.Register();
         GameSounds.Register();
         runtime.System<ClassWideChannels>();
+        // The menu's graphics options reach every scene as it loads, and the next run.
+        runtime.System<Game.Flow.GraphicsOptions>();
         if (host is not null) HostClasses.Of(runtime).Install(host(HostMessages.Of(runtime)));
     }
 }
