@@ -42,6 +42,9 @@ internal static class GameWorld
         Look(scene);
     }
 
+    /// <summary>Layer of the mist banks ("TransparentFX"), which the minimap leaves out.</summary>
+    public const int MistLayer = 1;
+
     /// <summary>
     /// The scene's own look, both switched by the menu's options: a light grade and vignette (post effects) and
     /// low mist along the forest's edge (the mist object).
@@ -61,6 +64,7 @@ internal static class GameWorld
             var at = new Vector3(MathF.Cos(angle) * 34, 0.4f, MathF.Sin(angle) * 34);
             var bank = SceneProps.Shape(mist, "Mist", PrimitiveType.Sphere, at, new Vector3(9f, 1.6f, 14f), colour);
             bank.Transform.Rotation = MathX.FromEuler(0, -angle * 180 / MathF.PI, 0);
+            bank.Layer = MistLayer;
         }
     }
 

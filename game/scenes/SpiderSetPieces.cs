@@ -90,6 +90,7 @@ public static class SpiderSetPieces
         view.Depth = 5;
         view.FarClip = 200;
         view.PostProcessing = false;
+        view.CullingMask = ~(1 << GameWorld.MistLayer);
         // Below the pause button in the top-right corner.
         view.Viewport = new ViewportRect(0.79f, 0.1f, 0.18f, 0.32f);
         camera.Add<cameraControllerMiniMap>().FollowPoint = parts.Player;
