@@ -46,81 +46,95 @@ public sealed class ProgramOptions
     public const int MaxSide = 16384;
     public const int MinSide = 64;
 
-    private static readonly string[] TakesValue =
-        { "--frames", "--scene", "--data-dir", "--fixed-frame-time", "--input", "--screenshot", "--size", "--check-image" };
-
     /// <summary>Parses the arguments; a bad option yields an error text and no options.</summary>
     public static (ProgramOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
         var o = new ProgramOptions();
         for (int i = 0; i < args.Count; i++)
         {
-            string a = args[i];
             // "--data-dir --headless" must not make a folder named "--headless": a value that is an option is an error.
-            if (Array.IndexOf(TakesValue, a) >= 0 && i + 1 < args.Count && IsOption(args[i + 1]))
-                return (null, $"{a} needs a value before the option {args[i + 1]}");
-            string? Next() => i + 1 < args.Count ? args[++i] : null;
-            switch (a)
+            string? optionAsValue = null;
+            string? Next()
             {
-                case "--headless": o.Headless = true; break;
-                case "--windowed": o.Headless = false; o.Fullscreen = false; break;
-                case "--fullscreen": o.Fullscreen = true; break;
-                case "--frames":
-                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int f) || f < 0) return (null, "--frames takes a whole number of frames");
-                    o.Frames = f;
-                    break;
-                case "--scene":
-                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int s)) return (null, "--scene takes a build index");
-                    o.Scene = s;
-                    break;
-                case "--data-dir":
-                    o.DataDirectory = Next() ?? "";
-                    if (o.DataDirectory.Length == 0) return (null, "--data-dir takes a directory");
-                    break;
-                case "--fixed-frame-time":
-                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float t) || !(t > 0) || !float.IsFinite(t))
-                        return (null, "--fixed-frame-time takes a positive number of seconds");
-                    o.FixedFrameTime = t;
-                    break;
-                case "--input":
-                    o.InputScript = Next();
-                    if (string.IsNullOrEmpty(o.InputScript)) return (null, "--input takes a file");
-                    break;
-                case "--screenshot":
-                    o.ScreenshotPath = Next();
-                    if (string.IsNullOrEmpty(o.ScreenshotPath)) return (null, "--screenshot takes a file path");
-                    break;
-                case "--size":
-                    var parts = (Next() ?? "").Split('x', 'X');
-                    if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
-                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h))
-                        return (null, "--size takes WIDTHxHEIGHT, for example 1280x720");
-                    if (w < MinSide || h < MinSide || w > MaxSide || h > MaxSide)
-                        return (null, $"--size {w}x{h} is out of range: each side from {MinSide} to {MaxSide} pixels");
-                    o.Width = w;
-                    o.Height = h;
-                    o.SizeGiven = true;
-                    break;
-                case "--diorama": o.Diorama = true; break;
-                case "--bench-scene":
-                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 0) return (null, "--bench-scene takes a number of cubes");
-                    o.BenchCubes = n;
-                    break;
-                case "--stats": o.Stats = true; break;
-                case "--draw-bench": o.DrawBench = true; break;
-                case "--check-image":
-                    o.CheckImage = Next();
-                    if (string.IsNullOrEmpty(o.CheckImage)) return (null, "--check-image takes a PNG file");
-                    break;
-                case "--help" or "-h":
-                    return (null, Usage);
-                default:
-                    return (null, $"Unknown option {a}. {Usage}");
+                if (i + 1 >= args.Count) return null;
+                if (IsOption(args[i + 1]))
+                {
+                    optionAsValue = args[i + 1];
+                    return null;
+                }
+                return args[++i];
             }
+            string a = args[i];
+            string? error = Apply(o, a, Next);
+            if (optionAsValue is not null) return (null, $"{a} needs a value before the option {optionAsValue}");
+            if (error is not null) return (null, error);
         }
         if (o.Headless && o.ScreenshotPath is not null)
             return (null, "--screenshot needs the window: it cannot be taken with --headless");
         return (o, null);
+    }
+
+    /// <summary>Applies one option, taking its value from <paramref name="next"/>; the error text, or null.</summary>
+    private static string? Apply(ProgramOptions o, string a, Func<string?> next)
+    {
+        switch (a)
+        {
+            case "--headless": o.Headless = true; break;
+            case "--windowed": o.Headless = false; o.Fullscreen = false; break;
+            case "--fullscreen": o.Fullscreen = true; break;
+            case "--frames":
+                if (!int.TryParse(next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int f) || f < 0) return "--frames takes a whole number of frames";
+                o.Frames = f;
+                break;
+            case "--scene":
+                if (!int.TryParse(next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int s)) return "--scene takes a build index";
+                o.Scene = s;
+                break;
+            case "--data-dir":
+                o.DataDirectory = next() ?? "";
+                if (o.DataDirectory.Length == 0) return "--data-dir takes a directory";
+                break;
+            case "--fixed-frame-time":
+                if (!float.TryParse(next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float t) || !(t > 0) || !float.IsFinite(t))
+                    return "--fixed-frame-time takes a positive number of seconds";
+                o.FixedFrameTime = t;
+                break;
+            case "--input":
+                o.InputScript = next();
+                if (string.IsNullOrEmpty(o.InputScript)) return "--input takes a file";
+                break;
+            case "--screenshot":
+                o.ScreenshotPath = next();
+                if (string.IsNullOrEmpty(o.ScreenshotPath)) return "--screenshot takes a file path";
+                break;
+            case "--size":
+                var parts = (next() ?? "").Split('x', 'X');
+                if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                    || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+                    return "--size takes WIDTHxHEIGHT, for example 1280x720";
+                if (w < MinSide || h < MinSide || w > MaxSide || h > MaxSide)
+                    return $"--size {w}x{h} is out of range: each side from {MinSide} to {MaxSide} pixels";
+                o.Width = w;
+                o.Height = h;
+                o.SizeGiven = true;
+                break;
+            case "--diorama": o.Diorama = true; break;
+            case "--bench-scene":
+                if (!int.TryParse(next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 0) return "--bench-scene takes a number of cubes";
+                o.BenchCubes = n;
+                break;
+            case "--stats": o.Stats = true; break;
+            case "--draw-bench": o.DrawBench = true; break;
+            case "--check-image":
+                o.CheckImage = next();
+                if (string.IsNullOrEmpty(o.CheckImage)) return "--check-image takes a PNG file";
+                break;
+            case "--help" or "-h":
+                return Usage;
+            default:
+                return $"Unknown option {a}. {Usage}";
+        }
+        return null;
     }
 
     /// <summary>Our options all start with "--" (and "-h"); a value that does is a forgotten value.</summary>

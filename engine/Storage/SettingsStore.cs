@@ -26,6 +26,9 @@ public sealed class SettingsStore
     /// <summary>True when there are changes not yet written to the file.</summary>
     public bool HasUnsavedChanges { get; private set; }
 
+    /// <summary>Writes that failed since the last one that worked.</summary>
+    public int FailedWrites { get; private set; }
+
     /// <summary>Times the file was written (for tools and tests: each write is flushed to disk).</summary>
     public int Writes { get; private set; }
 
@@ -77,7 +80,9 @@ public sealed class SettingsStore
         Changed();
     }
 
-    /// <summary>Writes pending changes to the file (atomically). A failed write is logged once and tried again after the next change.</summary>
+    /// <summary>Writes pending changes to the file (atomically). A failed write is tried again after the next change;
+    /// the first failure of a run of them is logged (a full disk would otherwise log twice a second), and the first
+    /// write that works again says how many failed.</summary>
     public void Save()
     {
         if (!HasUnsavedChanges || failedAtChange == changes) return;
@@ -92,11 +97,13 @@ public sealed class SettingsStore
             AtomicFile.WriteAllBytes(FilePath, Encode());
             Writes++;
             HasUnsavedChanges = false;
+            if (FailedWrites > 0) Log.Info($"Stored settings written to {FilePath} again after {FailedWrites} failed writes");
+            FailedWrites = 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             failedAtChange = changes;
-            Log.Warning($"Stored settings could not be written to {FilePath}: {e.Message}");
+            if (FailedWrites++ == 0) Log.Warning($"Stored settings could not be written to {FilePath}: {e.Message}");
         }
     }
 

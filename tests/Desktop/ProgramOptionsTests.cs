@@ -11,6 +11,7 @@ public class ProgramOptionsTests
     [InlineData("--input --frames 3", "--input needs a value before the option --frames")]
     [InlineData("--screenshot --help", "--screenshot needs a value before the option --help")]
     [InlineData("--scene -h", "--scene needs a value before the option -h")]
+    [InlineData("--bench-scene --stats", "--bench-scene needs a value before the option --stats")]
     [InlineData("--size 32768x32768", "--size 32768x32768 is out of range: each side from 64 to 16384 pixels")]
     [InlineData("--size 2147483647x2147483647", "--size 2147483647x2147483647 is out of range: each side from 64 to 16384 pixels")]
     [InlineData("--size 63x720", "--size 63x720 is out of range: each side from 64 to 16384 pixels")]

@@ -210,17 +210,27 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
-    public void A_settings_folder_that_cannot_be_written_is_reported_once_per_change_and_the_values_stay_usable()
+    public void A_settings_folder_that_cannot_be_written_is_reported_once_until_a_write_works_and_the_values_stay_usable()
     {
-        File.WriteAllText(Path.Combine(dir, "config"), "a file where the folder should be");
+        string config = Path.Combine(dir, "config");
+        File.WriteAllText(config, "a file where the folder should be");
         using var host = EngineRig.Host(dataDirectory: dir);
-        StoredSettings.SetInt("Scene", 2);
-        host.Frames(5);
+        var store = host.Runtime.System<StoredSettingsSystem>().Store;
+        for (int i = 0; i < 120; i++)
+        {
+            StoredSettings.SetInt("shibai", i);
+            host.Frame();
+        }
         Assert.Single(host.LogLines, l => l.StartsWith("Stored settings could not be written"));
-        Assert.Equal(2, StoredSettings.GetInt("Scene"));
-        StoredSettings.SetInt("Scene", 1);
+        Assert.InRange(store.FailedWrites, 3, 5);
+        Assert.Equal(119, StoredSettings.GetInt("shibai"));
+
+        File.Delete(config);
+        StoredSettings.SetInt("shibai", 120);
         host.RunFor(1f);
-        Assert.Equal(2, host.LogLines.Count(l => l.StartsWith("Stored settings could not be written")));
+        Assert.Equal(0, store.FailedWrites);
+        Assert.Contains(host.LogLines, l => l.StartsWith("Stored settings written to ") && l.Contains(" again after "));
+        Assert.Contains("\"shibai\": 120", File.ReadAllText(SettingsFile));
     }
 
     [Fact]
