@@ -12,7 +12,6 @@ namespace Engine.Logging;
 public sealed class Logger : IDisposable
 {
     private static readonly UTF8Encoding Utf8 = new(false);
-    private static readonly byte[] NewLine = Utf8.GetBytes("\n");
 
     private readonly List<string> lines = new();
     private readonly List<string> errors = new();
@@ -103,9 +102,11 @@ public sealed class Logger : IDisposable
     {
         try
         {
-            var bytes = Utf8.GetBytes(line);
+            // One write a line, so a line is in the file whole or not at all as far as we can tell.
+            var bytes = new byte[Utf8.GetByteCount(line) + 1];
+            Utf8.GetBytes(line, bytes);
+            bytes[^1] = (byte)'\n';
             file!.Write(bytes);
-            file.Write(NewLine);
             file.Flush();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)

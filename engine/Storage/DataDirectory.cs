@@ -26,7 +26,7 @@ public sealed class DataDirectory
         {
             if (!Inside(RealPaths.Of(full), RealPaths.Of(Root))) return Refuse(name, "a symbolic link inside the data directory leads out of it");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return Refuse(name, e.Message);
         }

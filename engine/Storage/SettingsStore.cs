@@ -14,6 +14,7 @@ public sealed class SettingsStore
 {
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly HashSet<string> mismatchLogged = new(StringComparer.Ordinal);
+    private readonly HashSet<string> nonFiniteLogged = new(StringComparer.Ordinal);
     private bool loaded;
     private bool unreadableFileInPlace;
     private int changes;
@@ -40,12 +41,13 @@ public sealed class SettingsStore
 
     public void SetInt(string key, int value) => Set(key, value);
 
-    /// <summary>Stores a finite float; NaN and infinities are refused with a log line and the old value stays.</summary>
+    /// <summary>Stores a finite float; NaN and infinities are refused (said once per key) and the old value stays.</summary>
     public void SetFloat(string key, float value)
     {
         if (!float.IsFinite(value))
         {
-            Log.Warning($"Stored setting \"{key}\" refused: {value.ToString(CultureInfo.InvariantCulture)} is not a finite number");
+            // Once per key: a value computed every frame would otherwise fill the log.
+            if (nonFiniteLogged.Add(key)) Log.Warning($"Stored setting \"{key}\" refused: {value.ToString(CultureInfo.InvariantCulture)} is not a finite number");
             return;
         }
         Set(key, value);

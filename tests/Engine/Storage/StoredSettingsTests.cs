@@ -137,6 +137,7 @@ public sealed class StoredSettingsTests : IDisposable
         {
             StoredSettings.SetFloat("volume", 0.5f);
             StoredSettings.SetFloat("volume", value);
+            StoredSettings.SetFloat("volume", value);
             Assert.Equal(0.5f, StoredSettings.GetFloat("volume"));
             Assert.Single(host.LogLines, l => l.StartsWith("Stored setting \"volume\" refused:"));
         }
