@@ -69,7 +69,7 @@ public static class WindowRunner
         var display = new DisplaySync(runtime.Paths.ConfigDirectory, antiAliasing);
         DisplaySync.ReadMonitor(world.Graphics);
         DisplaySync.AfterFrame(world.Graphics);
-        using var audio = new AudioPlayer();
+        using var audio = new AudioPlayer(AudioClips.Of(runtime));
         using var renderer = new FrameRenderer(Path.Combine(AppContext.BaseDirectory, "fonts"));
         using var input = new InputBridge();
         var inputSystem = runtime.System<InputSystem>();

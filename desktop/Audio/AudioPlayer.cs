@@ -17,7 +17,8 @@ internal sealed class AudioPlayer : IDisposable
     private readonly Dictionary<AudioSource, (AudioClip Clip, Sound Voice)> mains = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> gone = new();
 
-    public AudioPlayer()
+    /// <summary>Opens the device and makes a sound of every clip registered with <paramref name="clips"/>.</summary>
+    public AudioPlayer(AudioClips clips)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         QuietNativeErrors.While(Raylib.InitAudioDevice);
@@ -28,7 +29,7 @@ internal sealed class AudioPlayer : IDisposable
             Console.WriteLine("No audio device: the game runs without sound");
             return;
         }
-        foreach (var clip in AudioClips.LoadAll()) SoundOf(clip);
+        foreach (var clip in clips.LoadAll()) SoundOf(clip);
     }
 
     public bool Ready => ready;

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Logging;
 using Engine.Timing;
 
@@ -18,11 +19,11 @@ public sealed class AudioSource : Core.Behaviour
 
     public AudioClip? Clip { get; set; }
 
-    /// <summary>Sets <see cref="Clip"/> by name from <see cref="AudioClips"/> (null when unknown).</summary>
+    /// <summary>Sets <see cref="Clip"/> by name from the running engine's <see cref="AudioClips"/> (null when unknown).</summary>
     public string? ClipName
     {
         get => Clip?.Name;
-        set => Clip = value is null ? null : AudioClips.Find(value);
+        set => Clip = value is null || Runtime.Current is not { } runtime ? null : AudioClips.Of(runtime).Find(value);
     }
 
     public float Volume { get => volume; set => volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f; }
@@ -74,7 +75,7 @@ public sealed class AudioSource : Core.Behaviour
 
     public void PlayOneShot(string clipName, float volumeScale = 1f)
     {
-        var clip = AudioClips.Find(clipName);
+        var clip = AudioClips.Current.Find(clipName);
         if (clip is null)
         {
             Log.Warning($"No audio clip named \"{clipName}\"");

@@ -1,10 +1,12 @@
 using Engine.Audio;
+using Engine.Hosting;
 
 namespace Game.Platform.Audio;
 
 /// <summary>
 /// The game's sounds by name. <see cref="Register"/> (called by the game's start-up) hands their recipes to the
-/// engine's clip table; each is made on first use, or all at once when the window loads them.
+/// run's clip table; each is made on first use, or all at once when the window loads them. A clip is made once
+/// for the whole process and shared by every run (clips are never changed after they are made).
 /// </summary>
 public static class GameSounds
 {
@@ -21,7 +23,7 @@ public static class GameSounds
     public const string Gunfire = "gunfire";
     public const string MenuMusic = "menu_music";
 
-    // Made once, so registering again (every run registers) keeps the clips already made.
+    // The makers are made once, so registering again keeps the clips a run already made.
     private static readonly (string Name, Func<AudioClip> Make)[] recipes =
     {
         Recipe(Pickup, GameSoundRecipes.Pickup),
@@ -40,10 +42,15 @@ public static class GameSounds
 
     public static IReadOnlyList<string> Names { get; } = recipes.Select(r => r.Name).ToArray();
 
-    public static void Register()
+    public static void Register(Runtime runtime)
     {
-        foreach (var (name, make) in recipes) AudioClips.Register(name, make);
+        var table = AudioClips.Of(runtime);
+        foreach (var (name, make) in recipes) table.Register(name, make);
     }
 
-    private static (string, Func<AudioClip>) Recipe(string name, Func<float[]> samples) => (name, () => ClipSynth.Clip(name, samples()));
+    private static (string, Func<AudioClip>) Recipe(string name, Func<float[]> samples)
+    {
+        var clip = new Lazy<AudioClip>(() => ClipSynth.Clip(name, samples()));
+        return (name, () => clip.Value);
+    }
 }

@@ -16,7 +16,7 @@ public static class GameStartup
     public static void Install(Runtime runtime, Func<HostMessages, IHostActivity>? host = null)
     {
         GameLayers.Register();
-        GameSounds.Register();
+        GameSounds.Register(runtime);
         runtime.System<ClassWideChannels>();
         // The menu's graphics options reach every scene as it loads, and the next run.
         runtime.System<Game.Flow.GraphicsOptions>();

@@ -9,18 +9,15 @@ public class AudioSourceTests
     // Clips of this test's own: a short click, a long tune and a loop.
     private const string Click = "source test click", Tune = "source test tune", Hum = "source test hum";
 
-    static AudioSourceTests()
-    {
-        AudioClips.Register(new AudioClip(Click, new float[ClipSynth.Rate / 20], ClipSynth.Rate));
-        AudioClips.Register(new AudioClip(Tune, new float[ClipSynth.Rate * 8], ClipSynth.Rate));
-        AudioClips.Register(new AudioClip(Hum, new float[ClipSynth.Rate * 2], ClipSynth.Rate));
-    }
-
     private static (AudioSource Source, HeadlessHost Host) Rig(Action<AudioSource>? setup = null)
     {
         AudioSource? src = null;
         var host = new HeadlessHost(new[] { new SceneDefinition(0, "A", "a", s =>
         {
+            var clips = AudioClips.Current;
+            clips.Register(new AudioClip(Click, new float[ClipSynth.Rate / 20], ClipSynth.Rate));
+            clips.Register(new AudioClip(Tune, new float[ClipSynth.Rate * 8], ClipSynth.Rate));
+            clips.Register(new AudioClip(Hum, new float[ClipSynth.Rate * 2], ClipSynth.Rate));
             src = s.CreateObject("speaker").Add<AudioSource>();
             setup?.Invoke(src);
         }) });
@@ -34,8 +31,8 @@ public class AudioSourceTests
     {
         var (src, host) = Rig();
         using var _ = host;
-        var click = AudioClips.Find(Click);
-        var music = AudioClips.Find(Tune)!;
+        var click = AudioClips.Current.Find(Click);
+        var music = AudioClips.Current.Find(Tune)!;
         src.PlayOneShot(music, 0.5f);
         src.PlayOneShot(click);
         Assert.Equal(new[] { AudioCommandKind.OneShot, AudioCommandKind.OneShot }, AudioSystem.Current.TakeCommands().Select(c => c.Kind));
