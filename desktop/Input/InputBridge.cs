@@ -13,6 +13,8 @@ internal sealed class InputBridge : IDisposable
 {
     private readonly Dictionary<KeyboardKey, Key> byRl = KeyMap.Keys.ToDictionary(k => k.Rl, k => k.Key);
     private readonly HashSet<Key> held = new();
+    // This frame's quick taps, kept between frames so feeding input allocates nothing.
+    private readonly HashSet<Key> tapped = new();
     private bool locked;
     private int skipDeltaFrames;
     private bool? visible;
@@ -26,7 +28,7 @@ internal sealed class InputBridge : IDisposable
         var raw = input.Raw;
         raw.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-        var tapped = new HashSet<Key>();
+        tapped.Clear();
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
             if (byRl.TryGetValue(k, out var key)) tapped.Add(key);
         foreach (var (key, rl) in KeyMap.Keys) Apply(raw, key, Raylib.IsKeyDown(rl), tapped.Contains(key));

@@ -29,8 +29,10 @@ internal sealed class InterfaceDrawer : IDisposable
     /// <summary>Overlay canvases, in drawing order, over the whole window.</summary>
     public void DrawOverlays(InterfaceSystem ui)
     {
-        foreach (var canvas in ui.RootCanvases())
+        var roots = ui.RootCanvases();
+        for (int c = 0; c < roots.Count; c++)
         {
+            var canvas = roots[c];
             if (canvas.Mode != CanvasMode.ScreenOverlay) continue;
             float scale = canvas.ScaleFactor;
             visuals.Clear();
@@ -49,8 +51,10 @@ internal sealed class InterfaceDrawer : IDisposable
     public void DrawWorldCanvases(InterfaceSystem ui, Engine.Rendering.Camera cam)
     {
         bool any = false;
-        foreach (var canvas in ui.RootCanvases())
+        var roots = ui.RootCanvases();
+        for (int c = 0; c < roots.Count; c++)
         {
+            var canvas = roots[c];
             if (canvas.Mode != CanvasMode.WorldSpace || (cam.CullingMask & (1 << canvas.SceneObject.Layer)) == 0) continue;
             if (!any)
             {
@@ -202,8 +206,10 @@ internal sealed class InterfaceDrawer : IDisposable
             float px = MathF.Max(1f, scale);
             if (label.Shadow) Raylib.DrawTextEx(font, lines[i], pos + new Vector2(px, px), size, 0, effect);
             if (label.Outline)
-                foreach (var d in new[] { new Vector2(-px, 0), new Vector2(px, 0), new Vector2(0, -px), new Vector2(0, px) })
-                    Raylib.DrawTextEx(font, lines[i], pos + d, size, 0, effect);
+            {
+                Span<Vector2> around = [new Vector2(-px, 0), new Vector2(px, 0), new Vector2(0, -px), new Vector2(0, px)];
+                foreach (var d in around) Raylib.DrawTextEx(font, lines[i], pos + d, size, 0, effect);
+            }
             Raylib.DrawTextEx(font, lines[i], pos, size, 0, color);
         }
     }

@@ -19,4 +19,6 @@ internal struct DrawItem
     public bool CastShadows;
     public bool ReceiveShadows;
     public bool Merged;
+    /// <summary>Squared distance from the eye, set while culling for one camera (the sort key).</summary>
+    public float Distance;
 }

@@ -2,6 +2,7 @@ using Desktop.Interface;
 using Engine.Hosting;
 using Engine.Interface;
 using Engine.Rendering;
+using Engine.Rendering.Effects;
 using Raylib_cs;
 using ECamera = Engine.Rendering.Camera;
 
@@ -20,10 +21,23 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FontSet fonts;
     private readonly InterfaceDrawer ui;
 
+    // Kept from frame to frame, with the delegates made once, so a steady frame allocates nothing.
+    private readonly List<PostEffect> effects = new();
+    private readonly Action<ECamera> worldCanvases;
+    private readonly Action<ECamera, RenderTexture2D> drawInset;
+    private InterfaceSystem? frameInterfaces;
+    private RenderWorld? frameWorld;
+
     public FrameRenderer(string fontDirectory)
     {
         fonts = new FontSet(fontDirectory);
         ui = new InterfaceDrawer(fonts, scene.Textures);
+        worldCanvases = cam =>
+        {
+            if (frameInterfaces is not null) ui.DrawWorldCanvases(frameInterfaces, cam);
+        };
+        drawInset = (cam, target) => scene.Render(cam, frameWorld!, target.Texture.Width, target.Texture.Height,
+            (0, 0, target.Texture.Width, target.Texture.Height), ViewLook.Map, worldCanvases);
     }
 
     public int DrawCalls => scene.DrawCalls;
@@ -49,15 +63,17 @@ internal sealed class FrameRenderer : IDisposable
         }
         var world = runtime.System<RenderWorld>();
         var interfaces = runtime.FindSystem<InterfaceSystem>();
-        var effects = world.ActiveEffects();
+        frameWorld = world;
+        frameInterfaces = interfaces;
+        world.ActiveEffects(effects);
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         scene.BeginFrame(world, effects);
         Parts?.Mark(FramePart.Shadows);
 
         var cameras = world.Cameras;
-        Action<ECamera>? worldCanvases = interfaces is null ? null : cam => ui.DrawWorldCanvases(interfaces, cam);
-        foreach (var cam in cameras)
+        for (int i = 0; i < cameras.Count; i++)
         {
+            var cam = cameras[i];
             if (cam.TargetTexture is null) continue;
             var target = scene.Textures.Target(cam.TargetTexture);
             Raylib.BeginTextureMode(target);
@@ -71,8 +87,7 @@ internal sealed class FrameRenderer : IDisposable
         bool offscreen = post.NeedsPasses(screenEffects) || renderScale < 0.999f;
         int vw = Math.Max(1, (int)(width * renderScale)), vh = Math.Max(1, (int)(height * renderScale));
         float pixelScale = offscreen ? (float)vw / Math.Max(1, Screen.Width) : (float)width / Math.Max(1, Screen.Width);
-        insets.Refresh(cameras, pixelScale, (cam, target) =>
-            scene.Render(cam, world, target.Texture.Width, target.Texture.Height, (0, 0, target.Texture.Width, target.Texture.Height), ViewLook.Map, worldCanvases));
+        insets.Refresh(cameras, pixelScale, drawInset);
         Parts?.Mark(FramePart.Insets);
         if (offscreen)
         {
@@ -80,8 +95,9 @@ internal sealed class FrameRenderer : IDisposable
             Raylib.BeginTextureMode(post.Scene);
         }
         Raylib.ClearBackground(Color.Black);
-        foreach (var cam in cameras)
+        for (int i = 0; i < cameras.Count; i++)
         {
+            var cam = cameras[i];
             if (cam.TargetTexture is not null) continue;
             if (InsetViews.IsInset(cam))
             {
@@ -100,6 +116,8 @@ internal sealed class FrameRenderer : IDisposable
         if (interfaces is not null) ui.DrawOverlays(interfaces);
         scene.EndFrame();
         Parts?.Mark(FramePart.Interface);
+        frameWorld = null;
+        frameInterfaces = null;
     }
 
     /// <summary>The overlay interface alone (for the draw bench's plain raylib frame).</summary>

@@ -6,9 +6,16 @@ namespace Desktop.Rendering;
 /// <summary>The six planes of a camera's view in engine space, for skipping what it cannot see.</summary>
 internal readonly struct Frustum
 {
-    private readonly Vector4[] planes;
+    // Held inline, so a frustum per camera per frame is no garbage.
+    private readonly Planes planes;
 
-    private Frustum(Vector4[] planes) => this.planes = planes;
+    [System.Runtime.CompilerServices.InlineArray(6)]
+    private struct Planes
+    {
+        private Vector4 first;
+    }
+
+    private Frustum(in Planes planes) => this.planes = planes;
 
     public static Frustum Of(Camera cam)
     {
@@ -29,7 +36,14 @@ internal readonly struct Frustum
         var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
         var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
         var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
-        return new Frustum(new[] { c4 + c1, c4 - c1, c4 + c2, c4 - c2, c3, c4 - c3 });
+        var planes = new Planes();
+        planes[0] = c4 + c1;
+        planes[1] = c4 - c1;
+        planes[2] = c4 + c2;
+        planes[3] = c4 - c2;
+        planes[4] = c3;
+        planes[5] = c4 - c3;
+        return new Frustum(planes);
     }
 
     public bool Intersects(in Bounds b)

@@ -39,11 +39,12 @@ internal sealed class InsetViews : IDisposable
     }
 
     /// <summary>Redraws the views that are due (call before any screen camera: this binds their textures).</summary>
-    public void Refresh(IEnumerable<ECamera> cameras, float pixelScale, Action<ECamera, RenderTexture2D> draw)
+    public void Refresh(IReadOnlyList<ECamera> cameras, float pixelScale, Action<ECamera, RenderTexture2D> draw)
     {
         frame++;
-        foreach (var cam in cameras)
+        for (int i = 0; i < cameras.Count; i++)
         {
+            var cam = cameras[i];
             if (!IsInset(cam)) continue;
             var (_, _, w, h) = Rect(cam, pixelScale);
             if (!views.TryGetValue(cam, out var e))

@@ -19,7 +19,9 @@ internal sealed unsafe class RlMaterials : IDisposable
     /// <summary>The depth texture of the shadow map (id 0 when shadows are off).</summary>
     public Texture2D ShadowMap { get; set; }
 
-    public Material For(EMaterial m, Shader shader)
+    /// <summary>The raylib material for <paramref name="m"/> drawn with <paramref name="shader"/>; <paramref name="instanceColors"/>
+    /// leaves the colour to the instances.</summary>
+    public Material For(EMaterial m, Shader shader, bool instanceColors = false)
     {
         var key = (m, (int)shader.Id);
         if (!cache.TryGetValue(key, out var rl))
@@ -30,7 +32,7 @@ internal sealed unsafe class RlMaterials : IDisposable
         }
         var tex = m.ResolveTexture();
         rl.Maps[(int)MaterialMapIndex.Albedo].Texture = tex is null ? white : textures.Get(tex);
-        var (r, g, b, a) = m.Color.ToBytes();
+        var (r, g, b, a) = instanceColors ? ((byte)255, (byte)255, (byte)255, (byte)255) : m.Color.ToBytes();
         rl.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(r, g, b, a);
         rl.Maps[(int)MaterialMapIndex.Metalness].Texture = ShadowMap;
         return rl;

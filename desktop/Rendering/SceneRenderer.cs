@@ -29,9 +29,13 @@ internal sealed class SceneRenderer : IDisposable
     private readonly StaticBatches statics = new();
     private readonly List<DrawItem> dynamic = new();
     private readonly List<DrawItem> visibleOpaque = new(), visibleTransparent = new();
-    private readonly Dictionary<(EMesh, MaterialLook, bool), (EMaterial Material, List<Matrix4x4> Transforms)> groups = new();
-    private readonly Stack<List<Matrix4x4>> spareLists = new();
+    private readonly InstanceBatches batches = new();
+    // Sorts by the distance set while culling. Kept as delegates: List.Sort with an IComparer makes a delegate per call.
+    private static readonly Comparison<DrawItem> NearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
+    private static readonly Comparison<DrawItem> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly List<Light> pointLights = new();
     private readonly Vector4[] pointPos = new Vector4[4], pointColor = new Vector4[4];
+    private Raylib_cs.Material depthMaterial, depthInstancedMaterial;
     private FrameLighting lighting;
     private Vector4 waterFog;
     private Light? sun;
@@ -43,6 +47,10 @@ internal sealed class SceneRenderer : IDisposable
         depth = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex(false), ShaderSources.DepthFragment);
         depthInstanced = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex(true), ShaderSources.DepthFragment);
         unsafe { depthInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(depthInstanced, "instanceTransform"); }
+        depthMaterial = Raylib.LoadMaterialDefault();
+        depthMaterial.Shader = depth;
+        depthInstancedMaterial = Raylib.LoadMaterialDefault();
+        depthInstancedMaterial.Shader = depthInstanced;
         // The full variant at start, so a shader that does not compile shows in the log at once.
         lit = litShaders.Get(false, LitFeatures.All);
         litInstanced = litShaders.Get(true, LitFeatures.All);
@@ -68,8 +76,10 @@ internal sealed class SceneRenderer : IDisposable
         textures.MipLimit = world.Graphics.TextureMipLimit;
         statics.Refresh(world, meshes);
         dynamic.Clear();
-        foreach (var r in world.Renderers)
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (r.Mesh is null || r.Material is null) continue;
             if (r.IsStatic && !r.Material.IsTransparent) continue;
             var w = r.Transform.WorldMatrix;
@@ -93,8 +103,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         var s = world.Settings;
         sun = null;
-        foreach (var l in world.Lights)
-            if (l.Type == LightType.Directional) { sun = l; break; }
+        var lights = world.Lights;
+        for (int i = 0; i < lights.Count; i++)
+            if (lights[i].Type == LightType.Directional) { sun = lights[i]; break; }
         var travel = sun == null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : Vector3.Normalize(sun.Transform.Forward);
         var c = sun == null ? Engine.Mathematics.Color.Black : sun.Color * sun.Intensity;
         lighting.LightDirection = Handedness.ToRl(travel);
@@ -103,13 +114,15 @@ internal sealed class SceneRenderer : IDisposable
         float mode = !s.Fog ? 0 : s.FogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
         lighting.FogColor = new Vector4(s.FogColor.R, s.FogColor.G, s.FogColor.B, 1);
         lighting.FogParams = new Vector4(mode, s.FogDensity, s.FogStartDistance, s.FogEndDistance);
-        var water = effects.OfType<ScreenFogEffect>().LastOrDefault();
+        ScreenFogEffect? water = null;
+        for (int i = 0; i < effects.Count; i++)
+            if (effects[i] is ScreenFogEffect fog) water = fog;
         waterFog = water is null ? Vector4.Zero : new Vector4(water.Color.R, water.Color.G, water.Color.B, Math.Max(0f, water.Density));
         lighting.PointPositions = pointPos;
         lighting.PointColors = pointColor;
 
         var focusCam = ECamera.Main;
-        if (focusCam == null) focusCam = world.Cameras.FirstOrDefault(cam => cam.TargetTexture is null);
+        if (focusCam == null) focusCam = FirstScreenCamera(world.Cameras);
         shadowsOn = sun != null && sun.Shadows != LightShadows.None && focusCam != null && world.Graphics.ShadowResolution > 0;
         if (shadowsOn)
         {
@@ -140,48 +153,49 @@ internal sealed class SceneRenderer : IDisposable
     private void RenderShadowMap(Vector3 around, float radius, float texelsPerUnit)
     {
         shadow.Begin();
-        var depthMaterial = Raylib.LoadMaterialDefault();
         try
         {
-            depthMaterial.Shader = depth;
-            var instancedMaterial = depthMaterial;
-            instancedMaterial.Shader = depthInstanced;
-            ClearGroups();
-            foreach (var list in new[] { statics.Items, (IReadOnlyList<DrawItem>)dynamic })
-                foreach (var item in list)
-                {
-                    if (!item.CastShadows || item.Material.IsTransparent || item.Material.Emissive) continue;
-                    if (!Near(item.Bounds, around, radius)) continue;
-                    if (item.Merged)
-                    {
-                        ShadowCulling(closedMeshes.IsClosed(item.Mesh) && item.Model.GetDeterminant() < 0);
-                        Raylib.DrawMesh(meshes.Get(item.Mesh), depthMaterial, item.Model);
-                        DrawCalls++;
-                        Vertices += item.Mesh.VertexCount;
-                    }
-                    else if (item.Coarse is not null && item.Bounds.Extents.Length() * 2f * texelsPerUnit < CoarseBelowPixels)
-                    {
-                        var coarse = item;
-                        coarse.Mesh = item.Coarse;
-                        Group(coarse, false);
-                    }
-                    else Group(item, false);
-                }
-            foreach (var ((mesh, _, _), (_, transforms)) in groups)
+            batches.Clear();
+            ShadowCasters(statics.Items, around, radius, texelsPerUnit);
+            ShadowCasters(dynamic, around, radius, texelsPerUnit);
+            foreach (var batch in batches.InOrder)
             {
-                if (transforms.Count == 0) continue;
+                var mesh = batch.Mesh;
                 var gpu = meshes.Get(mesh);
+                var transforms = batch.Transforms;
                 Vertices += (long)mesh.VertexCount * transforms.Count;
                 ShadowCulling(closedMeshes.IsClosed(mesh) && NoneMirrored(transforms));
-                if (transforms.Count >= InstanceThreshold) { DrawInstanced(gpu, instancedMaterial, transforms); DrawCalls++; }
-                else foreach (var m in transforms) { Raylib.DrawMesh(gpu, depthMaterial, m); DrawCalls++; }
+                if (transforms.Count >= InstanceThreshold) { DrawInstanced(gpu, depthInstancedMaterial, transforms); DrawCalls++; }
+                else foreach (var m in transforms) { Raylib.DrawMesh(gpu, depthMaterial, InstanceColor.Unpack(m)); DrawCalls++; }
             }
         }
         finally
         {
             ShadowCulling(true);
-            unsafe { Raylib.MemFree(depthMaterial.Maps); }
             shadow.End();
+        }
+    }
+
+    private void ShadowCasters(List<DrawItem> items, Vector3 around, float radius, float texelsPerUnit)
+    {
+        foreach (ref readonly var item in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items))
+        {
+            if (!item.CastShadows || item.Material.IsTransparent || item.Material.Emissive) continue;
+            if (!Near(item.Bounds, around, radius)) continue;
+            if (item.Merged)
+            {
+                ShadowCulling(closedMeshes.IsClosed(item.Mesh) && !InstanceColor.Mirrors(item.Model));
+                Raylib.DrawMesh(meshes.Get(item.Mesh), depthMaterial, item.Model);
+                DrawCalls++;
+                Vertices += item.Mesh.VertexCount;
+            }
+            else if (item.Coarse is not null && item.Bounds.Extents.Length() * 2f * texelsPerUnit < CoarseBelowPixels)
+            {
+                var coarse = item;
+                coarse.Mesh = item.Coarse;
+                batches.Add(coarse, false, anyLook: true);
+            }
+            else batches.Add(item, false, anyLook: true);
         }
     }
 
@@ -198,8 +212,15 @@ internal sealed class SceneRenderer : IDisposable
     private static bool NoneMirrored(List<Matrix4x4> transforms)
     {
         foreach (var m in transforms)
-            if (m.GetDeterminant() > 0) return false;
+            if (InstanceColor.Mirrors(m)) return false;
         return true;
+    }
+
+    private static ECamera? FirstScreenCamera(IReadOnlyList<ECamera> cameras)
+    {
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i].TargetTexture is null) return cameras[i];
+        return null;
     }
 
     private static bool Near(in Bounds b, Vector3 p, float r)
@@ -283,7 +304,7 @@ internal sealed class SceneRenderer : IDisposable
             var towardsSun = -(sun == null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : Vector3.Normalize(sun.Transform.Forward));
             sky.Draw(cam, world.Settings, new Vector4(px, glY, pw, ph), towardsSun, lighting.LightColor, lighting.WaterFog);
         }
-        DrawTransparent(t.Position);
+        DrawTransparent();
         afterScene?.Invoke(cam);
 
         Rlgl.DrawRenderBatchActive();
@@ -328,64 +349,69 @@ internal sealed class SceneRenderer : IDisposable
     {
         visibleOpaque.Clear();
         visibleTransparent.Clear();
-        int mask = cam.CullingMask;
-        float visibleSq = visible * visible;
-        foreach (var list in new[] { statics.Items, (IReadOnlyList<DrawItem>)dynamic })
-            foreach (var item in list)
-            {
-                if ((item.LayerBit & mask) == 0 || !frustum.Intersects(item.Bounds)) continue;
-                if (Vector3.DistanceSquared(Vector3.Clamp(eye, item.Bounds.Min, item.Bounds.Max), eye) > visibleSq) continue;
-                if (!item.Merged)
-                {
-                    float shown = ShownPixels(item.Bounds, eye, pixel);
-                    if (shown < SkipBelowPixels) continue;
-                    if (shown < CoarseBelowPixels && item.Coarse is not null)
-                    {
-                        var coarse = item;
-                        coarse.Mesh = item.Coarse;
-                        (item.Material.IsTransparent ? visibleTransparent : visibleOpaque).Add(coarse);
-                        continue;
-                    }
-                }
-                (item.Material.IsTransparent ? visibleTransparent : visibleOpaque).Add(item);
-            }
+        Cull(statics.Items, cam.CullingMask, frustum, eye, visible * visible, pixel);
+        Cull(dynamic, cam.CullingMask, frustum, eye, visible * visible, pixel);
 
         // Near things first, so the depth test spares the shading of what they hide.
-        visibleOpaque.Sort((a, b) => Near(a.Bounds, eye).CompareTo(Near(b.Bounds, eye)));
-        ClearGroups();
-        foreach (var item in visibleOpaque) Group(item, item.ReceiveShadows);
-        foreach (var ((mesh, _, receive), (material, transforms)) in groups)
+        visibleOpaque.Sort(NearFirst);
+        batches.Clear();
+        foreach (ref readonly var item in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(visibleOpaque)) batches.Add(item, item.ReceiveShadows);
+        foreach (var batch in batches.InOrder)
         {
-            if (transforms.Count == 0) continue;
-            if (transforms.Count >= InstanceThreshold)
+            var mesh = batch.Mesh;
+            if (batch.Count >= InstanceThreshold)
             {
-                litInstanced.SetMaterial(Params(material, receive));
-                DrawInstanced(meshes.Get(mesh), materials.For(material, litInstanced.Shader), transforms);
+                litInstanced.SetMaterial(Params(batch.Material, batch.Receive));
+                // White material: the colours come with the instances.
+                DrawInstanced(meshes.Get(mesh), materials.For(batch.Material, litInstanced.Shader, instanceColors: true), batch.Transforms);
                 DrawCalls++;
-                Vertices += (long)mesh.VertexCount * transforms.Count;
+                Vertices += (long)mesh.VertexCount * batch.Count;
             }
             else
             {
-                foreach (var m in transforms)
-                    DrawSingle(new DrawItem { Mesh = mesh, Material = material, Model = m, ReceiveShadows = receive });
+                for (int i = 0; i < batch.Count; i++)
+                    DrawSingle(new DrawItem { Mesh = mesh, Material = batch.Materials[i], Model = InstanceColor.Unpack(batch.Transforms[i]), ReceiveShadows = batch.Receive });
             }
         }
-
     }
 
-    private void DrawTransparent(Vector3 eye)
+    /// <summary>Sorts the camera's visible items into the opaque and see-through lists, with their distances.</summary>
+    private void Cull(List<DrawItem> items, int mask, Frustum frustum, Vector3 eye, float visibleSq, (float, bool) pixel)
+    {
+        foreach (var source in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items))
+        {
+            var item = source;
+            if ((item.LayerBit & mask) == 0 || !frustum.Intersects(item.Bounds)) continue;
+            item.Distance = Near(item.Bounds, eye);
+            if (item.Distance > visibleSq) continue;
+            if (!item.Merged)
+            {
+                float shown = ShownPixels(item.Bounds, eye, pixel);
+                if (shown < SkipBelowPixels) continue;
+                if (shown < CoarseBelowPixels && item.Coarse is not null) item.Mesh = item.Coarse;
+            }
+            if (item.Material.IsTransparent)
+            {
+                item.Distance = Vector3.DistanceSquared(item.Bounds.Center, eye);
+                visibleTransparent.Add(item);
+            }
+            else visibleOpaque.Add(item);
+        }
+    }
+
+    private void DrawTransparent()
     {
         if (visibleTransparent.Count == 0) return;
-        visibleTransparent.Sort((a, b) => Vector3.DistanceSquared(b.Bounds.Center, eye).CompareTo(Vector3.DistanceSquared(a.Bounds.Center, eye)));
+        visibleTransparent.Sort(FarFirst);
         Rlgl.DisableDepthMask();
-        foreach (var item in visibleTransparent) DrawSingle(item);
+        foreach (ref readonly var item in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(visibleTransparent)) DrawSingle(item);
         Rlgl.EnableDepthMask();
     }
 
     private void DrawSingle(in DrawItem item)
     {
         lit.SetMaterial(Params(item.Material, item.ReceiveShadows));
-        bool mirrored = item.Model.GetDeterminant() > 0;
+        bool mirrored = InstanceColor.Mirrors(item.Model);
         if (mirrored) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(meshes.Get(item.Mesh), materials.For(item.Material, lit.Shader), item.Model);
         if (mirrored) Rlgl.EnableBackfaceCulling();
@@ -398,27 +424,6 @@ internal sealed class SceneRenderer : IDisposable
     private static Vector4 Params(EMaterial m, bool receive) =>
         new(m.Emissive ? 1 : 0, receive ? 1 : 0, m.TextureScale.X, m.TextureScale.Y);
 
-    private void Group(in DrawItem item, bool receive)
-    {
-        var key = (item.Mesh, MaterialLook.Of(item.Material), receive);
-        if (!groups.TryGetValue(key, out var group))
-        {
-            group = (item.Material, spareLists.Count > 0 ? spareLists.Pop() : new List<Matrix4x4>());
-            groups[key] = group;
-        }
-        group.Transforms.Add(item.Model);
-    }
-
-    private void ClearGroups()
-    {
-        foreach (var (_, list) in groups.Values)
-        {
-            list.Clear();
-            spareLists.Push(list);
-        }
-        groups.Clear();
-    }
-
     private static void DrawInstanced(Raylib_cs.Mesh mesh, Raylib_cs.Material material, List<Matrix4x4> transforms)
     {
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(transforms);
@@ -428,19 +433,30 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>The four lamps nearest the eye (ties keep the lights' order).</summary>
     private void ChoosePointLights(RenderWorld world, Vector3 eye)
     {
-        int n = 0;
-        foreach (var l in world.Lights.Where(l => l.Type == LightType.Point).OrderBy(l => Vector3.DistanceSquared(l.Transform.Position, eye)))
+        pointLights.Clear();
+        var lights = world.Lights;
+        for (int i = 0; i < lights.Count; i++)
         {
-            if (n == 4) break;
+            var l = lights[i];
+            if (l.Type != LightType.Point) continue;
+            float d = Vector3.DistanceSquared(l.Transform.Position, eye);
+            int at = pointLights.Count;
+            while (at > 0 && Vector3.DistanceSquared(pointLights[at - 1].Transform.Position, eye) > d) at--;
+            if (at < 4) pointLights.Insert(at, l);
+            if (pointLights.Count > 4) pointLights.RemoveAt(4);
+        }
+        for (int n = 0; n < pointLights.Count; n++)
+        {
+            var l = pointLights[n];
             var p = Handedness.ToRl(l.Transform.Position);
             var c = l.Color * l.Intensity;
             pointPos[n] = new Vector4(p, Math.Max(0.01f, l.Range));
             pointColor[n] = new Vector4(c.R, c.G, c.B, 1);
-            n++;
         }
-        lighting.PointCount = n;
+        lighting.PointCount = pointLights.Count;
     }
 
     public void EndFrame() => meshes.EndFrame();
@@ -457,6 +473,11 @@ internal sealed class SceneRenderer : IDisposable
         meshes.Dispose();
         textures.Dispose();
         litShaders.Dispose();
+        unsafe
+        {
+            Raylib.MemFree(depthMaterial.Maps);
+            Raylib.MemFree(depthInstancedMaterial.Maps);
+        }
         Raylib.UnloadShader(depth);
         Raylib.UnloadShader(depthInstanced);
         sky.Dispose();

@@ -15,15 +15,23 @@ internal static class ShaderSources
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 lightVP;
+        uniform vec4 colDiffuse;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        flat out vec4 fragTint;
         out vec3 fragShadowCoord;
         void main()
         {
         #ifdef INSTANCED
+            // Each instance's colour rides in its matrix's bottom row (always 0, 0, 0, 1 for an affine model).
             mat4 model = instanceTransform;
+            fragTint = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
             // The cofactor matrix is the inverse transpose times the determinant: the same directions once
             // normalised (the sign keeps mirrored models right), without an inverse per vertex.
             mat3 m = mat3(model);
@@ -32,6 +40,7 @@ internal static class ShaderSources
             gl_Position = mvp * model * vec4(vertexPosition, 1.0);
         #else
             mat4 model = matModel;
+            fragTint = colDiffuse;
             mat3 normalMatrix = mat3(matNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
@@ -59,10 +68,10 @@ internal static class ShaderSources
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        flat in vec4 fragTint;
         in vec3 fragShadowCoord;
         uniform sampler2D texture0;
         uniform sampler2DShadow shadowMap;
-        uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -98,7 +107,7 @@ internal static class ShaderSources
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord * matParams.zw) * colDiffuse * fragColor;
+            vec4 base = texture(texture0, fragTexCoord * matParams.zw) * fragTint * fragColor;
             vec3 color;
             if (matParams.x > 0.5) color = base.rgb;
             else
@@ -153,7 +162,12 @@ internal static class ShaderSources
         void main()
         {
         #ifdef INSTANCED
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+            mat4 model = instanceTransform;
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
         #else
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif

@@ -16,7 +16,7 @@ internal sealed class StaticBatches
     private int version = -1;
     private RenderWorld? world;
 
-    public IReadOnlyList<DrawItem> Items => items;
+    public List<DrawItem> Items => items;
 
     /// <summary>How many renderers went into the merged meshes.</summary>
     public int MergedRenderers { get; private set; }

@@ -21,6 +21,7 @@ public sealed class InputSystem : EngineSystem
     private readonly SmoothedAxis horizontal = new(new[] { Key.A, Key.Left }, new[] { Key.D, Key.Right });
     private readonly SmoothedAxis vertical = new(new[] { Key.S, Key.Down }, new[] { Key.W, Key.Up });
     private readonly List<Touch> touches = new();
+    private readonly Dictionary<int, Touch> previousTouches = new();
     private readonly HashSet<string> unknownAxes = new();
 
     /// <summary>Where devices write between frames.</summary>
@@ -108,7 +109,10 @@ public sealed class InputSystem : EngineSystem
 
     private void UpdateTouches()
     {
-        var previous = touches.ToDictionary(t => t.FingerId);
+        // Kept between frames, so a frame allocates nothing.
+        var previous = previousTouches;
+        previous.Clear();
+        foreach (var t in touches) previous[t.FingerId] = t;
         touches.Clear();
         foreach (var (id, pos) in Raw.Fingers)
         {

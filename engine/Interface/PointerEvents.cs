@@ -112,7 +112,12 @@ public sealed class PointerEvents : EngineSystem
     {
         scratch.Clear();
         for (var o = p.Hits.Count > 0 ? p.Hits[0] : null; o != null; o = o.Parent) scratch.Add(o);
-        if (scratch.SequenceEqual(p.Entered)) return;
+        if (!scratch.SequenceEqual(p.Entered)) ChangeHover(p);
+    }
+
+    // Apart from UpdateHover, which runs every frame: the lambdas here capture, and a capture allocates on entry.
+    private void ChangeHover(PointerTracker p)
+    {
         var exits = p.Entered.Where(o => !scratch.Contains(o)).ToList();
         var enters = scratch.Where(o => !p.Entered.Contains(o)).Reverse().ToList();
         p.Entered.Clear();
@@ -120,8 +125,8 @@ public sealed class PointerEvents : EngineSystem
         if (exits.Count == 0 && enters.Count == 0) return;
         var data = p.Buttons[0].Data;
         Fill(p, data);
-        foreach (var o in exits) Execute<IPointerExitHandler>(o, h => h.OnPointerExit(data));
-        foreach (var o in enters) Execute<IPointerEnterHandler>(o, h => h.OnPointerEnter(data));
+        foreach (var o in exits) Execute<IPointerExitHandler>(o, data, static (h, e) => h.OnPointerExit(e));
+        foreach (var o in enters) Execute<IPointerEnterHandler>(o, data, static (h, e) => h.OnPointerEnter(e));
     }
 
     private void Press(PointerTracker p, PointerButtonState state)
@@ -147,7 +152,7 @@ public sealed class PointerEvents : EngineSystem
         d.DraggedObject = FindDragTarget(top);
         state.Held = true;
         state.DragBegan = false;
-        if (state.DownTarget != null) Execute<IPointerDownHandler>(state.DownTarget, h => h.OnPointerDown(d));
+        if (state.DownTarget != null) Execute<IPointerDownHandler>(state.DownTarget, d, static (h, e) => h.OnPointerDown(e));
     }
 
     private void Move(PointerTracker p, PointerButtonState state, Vector2 delta)
@@ -164,10 +169,10 @@ public sealed class PointerEvents : EngineSystem
             d.IsDragging = true;
             state.DragBegan = true;
             began = true;
-            Execute<IDragBeginHandler>(dragged, h => h.OnDragBegin(d));
+            Execute<IDragBeginHandler>(dragged, d, static (h, e) => h.OnDragBegin(e));
         }
         if (d.IsDragging && (began || delta != Vector2.Zero) && dragged != null)
-            Execute<IDragHandler>(dragged, h => h.OnDrag(d));
+            Execute<IDragHandler>(dragged, d, static (h, e) => h.OnDrag(e));
     }
 
     private void Release(PointerTracker p, PointerButtonState state, InterfaceSystem ui)
@@ -182,11 +187,11 @@ public sealed class PointerEvents : EngineSystem
         Fill(p, d);
         d.Delta = Vector2.Zero;
         state.Held = false;
-        if (state.DownTarget != null) Execute<IPointerUpHandler>(state.DownTarget, h => h.OnPointerUp(d));
+        if (state.DownTarget != null) Execute<IPointerUpHandler>(state.DownTarget, d, static (h, e) => h.OnPointerUp(e));
         if (!state.DragBegan && state.ClickTarget != null && FindHandler<IClickHandler>(d.ObjectUnderPointer) == state.ClickTarget)
-            Execute<IClickHandler>(state.ClickTarget, h => h.OnPointerClick(d));
+            Execute<IClickHandler>(state.ClickTarget, d, static (h, e) => h.OnPointerClick(e));
         if (d.IsDragging && d.DraggedObject != null)
-            Execute<IDragEndHandler>(d.DraggedObject, h => h.OnDragEnd(d));
+            Execute<IDragEndHandler>(d.DraggedObject, d, static (h, e) => h.OnDragEnd(e));
         d.IsDragging = false;
         d.PressedObject = null;
         d.DraggedObject = null;
@@ -200,7 +205,7 @@ public sealed class PointerEvents : EngineSystem
         Fill(p, d);
         d.ScrollDelta = notches;
         var target = FindHandler<IScrollHandler>(d.ObjectUnderPointer);
-        if (target != null) Execute<IScrollHandler>(target, h => h.OnScroll(d));
+        if (target != null) Execute<IScrollHandler>(target, d, static (h, e) => h.OnScroll(e));
         d.ScrollDelta = 0;
     }
 
@@ -237,13 +242,13 @@ public sealed class PointerEvents : EngineSystem
     private static bool Receives(Component c) => !c.IsDestroyed && (c is not Behaviour b || b.IsActiveAndEnabled);
 
     /// <summary>Calls every running handler of that kind on the object; what a handler throws is logged.</summary>
-    private static void Execute<T>(SceneObject obj, Action<T> call) where T : class
+    private static void Execute<T>(SceneObject obj, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
         if (obj == null || !obj.ActiveInHierarchy) return;
         foreach (var c in obj.Components.ToArray())
         {
             if (c is not T handler || !Receives(c)) continue;
-            try { call(handler); }
+            try { call(handler, data); }
             catch (Exception e) { Log.Error($"Exception in {c.GetType().Name}.{typeof(T).Name} on \"{c.Name}\": {e}"); }
         }
     }

@@ -187,7 +187,9 @@ public sealed class NavAgent : Behaviour
     /// <summary>Moves by <paramref name="step"/> if that stays on the surface, else along one axis, else not at all; sits on the ground.</summary>
     private static Vector3 Constrain(NavGrid grid, Vector3 pos, Vector3 step)
     {
-        foreach (var s in new[] { step, new Vector3(step.X, 0, 0), new Vector3(0, 0, step.Z) })
+        // On the stack: this runs for every agent every frame.
+        Span<Vector3> tries = [step, new Vector3(step.X, 0, 0), new Vector3(0, 0, step.Z)];
+        foreach (var s in tries)
         {
             var p = pos + new Vector3(s.X, 0, s.Z);
             float h = grid.HeightAt(p);

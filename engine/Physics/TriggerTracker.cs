@@ -21,6 +21,7 @@ internal sealed class TriggerTracker
     private HashSet<TriggerPair> nextSet = new();
     private readonly List<TriggerPair> pendingExits = new();
     private readonly List<(TriggerPair Pair, int Kind)> events = new();
+    private readonly List<(TriggerPair Pair, int Kind)> delivering = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
 
     private const int Enter = 0, Stay = 1, Exit = 2;
@@ -66,10 +67,12 @@ internal sealed class TriggerTracker
         (currentSet, nextSet) = (nextSet, currentSet);
         if (events.Count == 0) return;
         // Exits first, then entries, then stays, each in discovery order.
-        var batch = events.ToArray();
-        foreach (var (pair, k) in batch) if (k == Exit) Deliver(pair, Exit);
-        foreach (var (pair, k) in batch) if (k == Enter) Deliver(pair, Enter);
-        foreach (var (pair, k) in batch) if (k == Stay) Deliver(pair, Stay);
+        // Delivered from a copy, as handlers may change the pairs; the copy is kept, so a step allocates nothing.
+        delivering.Clear();
+        delivering.AddRange(events);
+        DeliverAll(Exit);
+        DeliverAll(Enter);
+        DeliverAll(Stay);
     }
 
     private void Collect()
@@ -131,6 +134,12 @@ internal sealed class TriggerTracker
         var oa = ba.Orientation; var ob = bb.Orientation;
         var pa = ba.Position; var pb = bb.Position;
         return NarrowPhase.Overlap(a, b, oa, ob, pa, pb);
+    }
+
+    private void DeliverAll(int kind)
+    {
+        for (int i = 0; i < delivering.Count; i++)
+            if (delivering[i].Kind == kind) Deliver(delivering[i].Pair, kind);
     }
 
     private void Deliver(TriggerPair p, int kind)

@@ -78,10 +78,39 @@ public sealed class RenderWorld : EngineSystem
     public List<PostEffect> ActiveEffects()
     {
         var result = new List<PostEffect>();
-        foreach (var v in VolumeList.OrderBy(v => v.Priority)) AddEffects(result, v.Profile);
-        foreach (var v in PostVolumeList.OrderBy(v => v.Priority)) AddEffects(result, v.Profile);
+        ActiveEffects(result);
         return result;
     }
+
+    /// <summary>The same, into a list the caller keeps (cleared first), so a frame allocates nothing.</summary>
+    public void ActiveEffects(List<PostEffect> into)
+    {
+        into.Clear();
+        AddInPriorityOrder(into, VolumeList);
+        AddInPriorityOrder(into, PostVolumeList);
+    }
+
+    /// <summary>Lowest priority first, equal priorities in the order they were enabled (a stable insertion sort into
+    /// a kept list: there are few volumes).</summary>
+    private void AddInPriorityOrder<T>(List<PostEffect> into, List<T> volumes) where T : Core.Behaviour
+    {
+        var sorted = volumeScratch;
+        sorted.Clear();
+        foreach (var v in volumes)
+        {
+            int at = sorted.Count;
+            while (at > 0 && Priority(sorted[at - 1]) > Priority(v)) at--;
+            sorted.Insert(at, v);
+        }
+        foreach (var v in sorted) AddEffects(into, Profile(v));
+        sorted.Clear();
+    }
+
+    private readonly List<Core.Behaviour> volumeScratch = new();
+
+    private static float Priority(Core.Behaviour v) => v is Volume a ? a.Priority : ((PostProcessVolume)v).Priority;
+
+    private static EffectProfile? Profile(Core.Behaviour v) => v is Volume a ? a.Profile : ((PostProcessVolume)v).Profile;
 
     private static void AddEffects(List<PostEffect> into, EffectProfile? profile)
     {

@@ -52,10 +52,10 @@ public static class Find
     }
 
     /// <summary>The first active object with that name, or null.</summary>
-    public static SceneObject? ByName(string name) => FirstObject(o => o.Name == name);
+    public static SceneObject? ByName(string name) => FirstObject(name, byTag: false);
 
     /// <summary>The first active object with that tag, or null.</summary>
-    public static SceneObject? WithTag(string tag) => FirstObject(o => o.Tag == tag);
+    public static SceneObject? WithTag(string tag) => FirstObject(tag, byTag: true);
 
     /// <summary>Every active object with that tag.</summary>
     public static List<SceneObject> AllWithTag(string tag)
@@ -72,7 +72,8 @@ public static class Find
         return result;
     }
 
-    private static SceneObject? FirstObject(Func<SceneObject, bool> match)
+    // By name or tag without a predicate: a capturing lambda would allocate on every call, and these run every frame.
+    private static SceneObject? FirstObject(string value, bool byTag)
     {
         var director = Director;
         for (int h = 0; h < SceneDirector.SearchableCount; h++)
@@ -80,7 +81,10 @@ public static class Find
             var objects = director.Searchable(h)?.Objects;
             if (objects is null) continue;
             for (int i = 0; i < objects.Count; i++)
-                if (objects[i].ActiveInHierarchy && !objects[i].IsDestroyed && match(objects[i])) return objects[i];
+            {
+                var o = objects[i];
+                if (o.ActiveInHierarchy && !o.IsDestroyed && (byTag ? o.Tag : o.Name) == value) return o;
+            }
         }
         return null;
     }

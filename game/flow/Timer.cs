@@ -17,8 +17,6 @@ public sealed class Timer : Behaviour
     public SceneObject? UIGameOver;
     public SceneObject? Enemy;
 
-    protected override void OnStart() => timerIsRunning = true;
-
     protected override void OnUpdate()
     {
         if (!timerIsRunning) return;
@@ -35,9 +33,23 @@ public sealed class Timer : Behaviour
         timerIsRunning = false;
     }
 
+    // The texts of every whole second of the round are made at its start, so the countdown makes no garbage.
+    private string[] secondTexts = [];
+
+    protected override void OnStart()
+    {
+        timerIsRunning = true;
+        int count = (int)Math.Clamp(MathF.Ceiling(timeRemaining) + 2, 0, 6000);
+        secondTexts = new string[count];
+        for (int s = 0; s < count; s++) secondTexts[s] = FormatTime(s - 1);
+    }
+
     private void DisplayTime(float timeToDisplay)
     {
-        if (timeText) timeText.Text = FormatTime(timeToDisplay);
+        if (!timeText) return;
+        // FormatTime shows whole seconds of t + 1, and t - 1 + 1 is t.
+        int shown = (int)MathF.Floor(timeToDisplay + 1);
+        timeText.Text = shown >= 0 && shown < secondTexts.Length ? secondTexts[shown] : FormatTime(timeToDisplay);
     }
 
     /// <summary>"mm:ss" of <paramref name="t"/> plus one second; the remainder keeps the sign of t.</summary>

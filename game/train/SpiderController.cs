@@ -47,9 +47,23 @@ public class SpiderController : Behaviour, ITriggerHandler
             CCanvas.Transform.LocalScale = new Vector3(ValeurX, ValeurY, ValeurZ);
         }
         float d = Vector3.Distance(Transform.Position, target);
-        if (CurrentDistance) CurrentDistance.Text = ((int)d).ToString(CultureInfo.InvariantCulture) + "M";
+        if (CurrentDistance) ShowDistance(CurrentDistance, (int)d);
         if (d >= 1) ValeurX = ValeurY = ValeurZ = d * LabelScale * Time.DeltaTime * 1.5f;
     }
+
+    // The texts of the usual distances are made once, so a chase makes no garbage step after step.
+    private const int KeptTexts = 2048;
+    private static readonly string[] distanceTexts = MakeDistanceTexts();
+
+    private static string[] MakeDistanceTexts()
+    {
+        var texts = new string[KeptTexts];
+        for (int m = 0; m < KeptTexts; m++) texts[m] = m.ToString(CultureInfo.InvariantCulture) + "M";
+        return texts;
+    }
+
+    private static void ShowDistance(Label label, int metres) =>
+        label.Text = metres >= 0 && metres < KeptTexts ? distanceTexts[metres] : metres.ToString(CultureInfo.InvariantCulture) + "M";
 
     void ITriggerHandler.OnTriggerEntered(Collider other)
     {
