@@ -19,9 +19,6 @@ public sealed class HostClasses : EngineSystem
     /// <summary>Puts <paramref name="activity"/> behind the player class's "currentActivity".</summary>
     public void Install(IHostActivity activity) => Set(HostClass.PlayerClassName, HostClass.CurrentActivityField, activity);
 
-    /// <summary>The installed activity, or null.</summary>
-    public IHostActivity? Activity => Resolve(HostClass.PlayerClassName, HostClass.CurrentActivityField);
-
     internal IHostActivity? Resolve(string className, string field) =>
         fields.TryGetValue((className, field), out var target) ? target : null;
 }
