@@ -13,7 +13,7 @@ namespace Game.Scenes;
 /// </summary>
 internal static class GameInterface
 {
-    public static void Build(GameSceneParts parts)
+    public static GameScreens Build(GameSceneParts parts)
     {
         var scene = parts.Scene;
         var session = parts.Session;
@@ -22,7 +22,7 @@ internal static class GameInterface
         // The main interface belongs to the round: it comes with the gameplay set, after the intro.
         var hud = Widgets.Canvas(scene, "HUD Canvas", 8).SceneObject;
         hud.Transform.SetParent(parts.GamePlay.Transform);
-        parts.MainInterface = MainInterface(hud, parts);
+        var mainInterface = MainInterface(hud, parts);
 
         var gamePanel = Widgets.Group(root, "GamePanel", 1280, 720);
         gamePanel.Stretch();
@@ -43,7 +43,7 @@ internal static class GameInterface
         SceneUi.Button(box, "Menu", "Main menu", session.fanhuibtn, 80, 220);
         pausePanel.SetActive(false);
 
-        parts.GameOver = GameOver(root, parts, gamePanel.SceneObject);
+        var gameOver = GameOver(root, parts, gamePanel.SceneObject);
 
         session.GamePanel = gamePanel.SceneObject;
         session.PausePanel = pausePanel;
@@ -54,8 +54,8 @@ internal static class GameInterface
         var cursor = root.Add<GameCursor>();
         cursor.GamePlay = parts.GamePlay;
         cursor.GamePanel = gamePanel.SceneObject;
-        cursor.MainInterface = parts.MainInterface;
-        cursor.Gun = parts.GamePlay.GetInChildren<GunController>(includeInactive: true);
+        cursor.MainInterface = mainInterface;
+        return new GameScreens(mainInterface, gamePanel.SceneObject, pausePanel, gameOver, cursor);
     }
 
     /// <summary>The keys of the game scene, as the pause panel lists them.</summary>
@@ -90,7 +90,7 @@ internal static class GameInterface
 
         var flash = SceneUi.Cover(hud, "Damage Flash", new Color(0.8f, 0.05f, 0.02f, 0f));
         flash.RaycastTarget = false;
-        var vitals = parts.Player.Get<PlayerVitals>()!;
+        var vitals = parts.Vitals;
         vitals.damageOverlay = flash;
 
         var clock = SceneUi.Anchor(SceneUi.Panel(hud, "Clock", 560, 14, 160, 54), 0.5f, 0);

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Interface;
 using Engine.Mathematics;
 using Engine.Rendering;
+using Engine.Scenes;
 using Game.Flow;
 
 namespace Game.Scenes;
@@ -17,9 +19,9 @@ internal static class GameIntro
         "Hold the clearing until the train comes. Stay alive.",
     };
 
-    public static void Build(GameSceneParts parts)
+    public static void Build(Scene scene, SceneObject intro)
     {
-        var cameraObject = parts.Scene.CreateObject("IntroCamera", parts.Intro);
+        var cameraObject = scene.CreateObject("IntroCamera", intro);
         cameraObject.Tag = "MainCamera";
         var camera = cameraObject.Add<Camera>();
         camera.FieldOfView = 55f;
@@ -28,8 +30,8 @@ internal static class GameIntro
         flyover.Points = new[] { new Vector3(-40, 26, -44), new Vector3(-18, 15, -24), new Vector3(16, 10, -12), new Vector3(6, 3.5f, -16) };
         flyover.LookAt = new Vector3(0, 0, 6);
 
-        var canvas = Widgets.Canvas(parts.Scene, "Intro Canvas", 5);
-        canvas.SceneObject.Transform.SetParent(parts.Intro.Transform);
+        var canvas = Widgets.Canvas(scene, "Intro Canvas", 5);
+        canvas.SceneObject.Transform.SetParent(intro.Transform);
         var root = canvas.SceneObject;
         SceneUi.Strip(root, "Top Bar", top: true, 70, new Color(0, 0, 0, 0.9f));
         SceneUi.Strip(root, "Bottom Bar", top: false, 120, new Color(0, 0, 0, 0.9f));

@@ -12,6 +12,8 @@ namespace Game.Scenes;
 /// <summary>
 /// Scene 2, the game: the world, the session with its countdown and advert trigger, the intro set (a
 /// camera passage with story text), the gameplay set (player, enemy, set pieces) and the interface.
+/// Everything is made first, each step from what the earlier ones made; then the parts that were made apart
+/// are connected (the countdown, the vitals and the set pieces to the screens), before the scene starts.
 /// </summary>
 public static class GameSceneBuilder
 {
@@ -22,16 +24,20 @@ public static class GameSceneBuilder
     {
         GameWorld.Build(scene);
         CatalogueAssets.AddTo(scene);
-        var parts = Session(scene);
-        GameIntro.Build(parts);
-        BuildPlayer(parts);
-        parts.Enemy = GameEnemy.Create(parts);
+        var (session, timer, intro, gamePlay) = Session(scene);
+        GameIntro.Build(scene, intro);
+        var (player, head, vitals) = Player(scene, gamePlay);
+        var parts = new GameSceneParts
+        {
+            Scene = scene, Session = session, Countdown = timer, Intro = intro, GamePlay = gamePlay,
+            Player = player, CameraHolder = head, Vitals = vitals, Enemy = GameEnemy.Create(scene, gamePlay, player),
+        };
         foreach (var setPiece in GameSetPieces.Builders) setPiece(parts);
-        GameInterface.Build(parts);
-        Wire(parts);
+        var screens = GameInterface.Build(parts);
+        Wire(parts, screens);
     }
 
-    private static GameSceneParts Session(Scene scene)
+    private static (GameManager, Timer, SceneObject Intro, SceneObject GamePlay) Session(Scene scene)
     {
         var session = scene.CreateObject("GameManager").Add<GameManager>();
         var intro = scene.CreateObject("IntroGamePlay");
@@ -42,12 +48,12 @@ public static class GameSceneBuilder
         timer.timeRemaining = RoundSeconds;
         session.IntroGamePlay = intro;
         session.GamePlay = gamePlay;
-        return new GameSceneParts { Scene = scene, Session = session, Countdown = timer, Intro = intro, GamePlay = gamePlay };
+        return (session, timer, intro, gamePlay);
     }
 
-    private static void BuildPlayer(GameSceneParts parts)
+    private static (SceneObject Body, SceneObject Head, PlayerVitals Vitals) Player(Scene scene, SceneObject gamePlay)
     {
-        var player = parts.Scene.CreateObject("Player", parts.GamePlay);
+        var player = scene.CreateObject("Player", gamePlay);
         player.Tag = "Player";
         player.Transform.Position = new Vector3(0, 0, -6);
         var head = player.CreateChild("Camera Holder");
@@ -65,20 +71,19 @@ public static class GameSceneBuilder
         motor.cameraHolder = head.Transform;
         var vitals = player.Add<PlayerVitals>();
         vitals.painSound = player.Add<AudioSource>();
-        parts.Player = player;
-        parts.CameraHolder = head;
+        return (player, head, vitals);
     }
 
-    /// <summary>Connects what was built in separate steps: the countdown and vitals to the screens, the advert trigger.</summary>
-    private static void Wire(GameSceneParts parts)
+    /// <summary>Connects what was built in separate steps: the countdown, vitals and set pieces to the screens, the advert trigger.</summary>
+    private static void Wire(GameSceneParts parts, GameScreens screens)
     {
         var timer = parts.Countdown;
-        timer.IUPrincepal = parts.MainInterface;
-        timer.UIGameOver = parts.GameOver;
+        timer.IUPrincepal = screens.MainInterface;
+        timer.UIGameOver = screens.GameOver;
         timer.Enemy = parts.Enemy;
-        var vitals = parts.Player.Get<PlayerVitals>()!;
-        vitals.gameOverScreen = parts.GameOver;
-        vitals.mainInterface = parts.MainInterface;
-        parts.Scene.CreateObject("AdsController").Add<AdsController>().GameOver = parts.GameOver;
+        parts.Vitals.gameOverScreen = screens.GameOver;
+        parts.Vitals.mainInterface = screens.MainInterface;
+        parts.ConnectScreens(screens);
+        parts.Scene.CreateObject("AdsController").Add<AdsController>().GameOver = screens.GameOver;
     }
 }

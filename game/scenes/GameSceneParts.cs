@@ -1,23 +1,40 @@
 using Engine.Core;
 using Engine.Scenes;
+using Game.Platform.Player;
 
 namespace Game.Scenes;
 
 /// <summary>
-/// What the game scene's builder has made so far, handed to each set-piece builder: the scene, the
-/// gameplay root (active once the intro is over), the intro root, the player's body and head, and the
-/// session, countdown and interface roots.
+/// What the game scene's builder has made before the set pieces, handed to each set-piece builder complete:
+/// the scene, the gameplay root (active once the intro is over), the intro root, the session and countdown,
+/// the player's body, head and vitals, and the enemy. The interface is made after the set pieces; a set piece
+/// that needs a part of it asks for the link with <see cref="Connect"/>, made once the interface exists.
 /// </summary>
 public sealed class GameSceneParts
 {
+    private readonly List<Action<GameScreens>> links = new();
+
+    public GameSceneParts() => Hud = new SetPieceHud(this);
+
     public required Scene Scene { get; init; }
     public required SceneObject GamePlay { get; init; }
     public required SceneObject Intro { get; init; }
     public required GameManager Session { get; init; }
     public required Timer Countdown { get; init; }
-    public SceneObject Player { get; set; } = null!;
-    public SceneObject CameraHolder { get; set; } = null!;
-    public SceneObject Enemy { get; set; } = null!;
-    public SceneObject MainInterface { get; set; } = null!;
-    public SceneObject GameOver { get; set; } = null!;
+    public required SceneObject Player { get; init; }
+    public required SceneObject CameraHolder { get; init; }
+    public required PlayerVitals Vitals { get; init; }
+    public required SceneObject Enemy { get; init; }
+
+    /// <summary>The set pieces' share of the screen (their canvas, the context key, the overlay keeper).</summary>
+    public SetPieceHud Hud { get; }
+
+    /// <summary>Runs <paramref name="link"/> with the interface once it is built, before the scene starts.</summary>
+    public void Connect(Action<GameScreens> link) => links.Add(link);
+
+    internal void ConnectScreens(GameScreens screens)
+    {
+        foreach (var link in links) link(screens);
+        links.Clear();
+    }
 }

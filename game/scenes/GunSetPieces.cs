@@ -73,7 +73,9 @@ public static class GunSetPieces
         controller.CameraShootel = camera;
         controller.Gun = gun;
         controller.PlayerObejct = parts.Player;
-        controller.ButtonToActivate = SetPieceHud.ContextButton(parts, "ButtonToActivate", "Man the gun", 140).SceneObject;
+        controller.ButtonToActivate = parts.Hud.ContextButton("ButtonToActivate", "Man the gun", 140).SceneObject;
+        // The cursor is freed while the pointer aims the gun.
+        parts.Connect(screens => screens.Cursor.Gun = controller);
 
         var turret = post.Add<ManagerTurret>();
         turret.Bullet = Projectile();
@@ -134,6 +136,6 @@ public static class GunSetPieces
         var pointer = parts.Scene.CreateObject("SpiderPointer", parts.GamePlay).Add<playerController>();
         pointer.Arrow = arrow;
         pointer.Spider = parts.Enemy;
-        SetPieceHud.Overlays(parts).Objects.Add(arrow);
+        parts.Hud.Overlays.Objects.Add(arrow);
     }
 }

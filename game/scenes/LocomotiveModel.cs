@@ -37,12 +37,14 @@ internal static class LocomotiveModel
         Part(loco, "Headlamp", PrimitiveType.Sphere, Lamp, new Vector3(0, 2.6f, 6.02f), new Vector3(0.4f, 0.4f, 0.15f));
 
         var head = Pivot(loco, "HeadLight", new Vector3(0, 2.6f, 7f));
-        head.Add<Light>().Type = LightType.Point;
-        head.Get<Light>()!.Range = 30f;
-        head.Get<Light>()!.Intensity = 2f;
+        var headLight = head.Add<Light>();
+        headLight.Type = LightType.Point;
+        headLight.Range = 30f;
+        headLight.Intensity = 2f;
         var cabLight = Pivot(loco, "CabLight", new Vector3(0, 3.4f, -3.25f));
-        cabLight.Add<Light>().Type = LightType.Point;
-        cabLight.Get<Light>()!.Range = 5f;
+        var cabLamp = cabLight.Add<Light>();
+        cabLamp.Type = LightType.Point;
+        cabLamp.Range = 5f;
         kit.Lights.Add(head);
         kit.Lights.Add(cabLight);
 

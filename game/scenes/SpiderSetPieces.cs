@@ -5,6 +5,7 @@ using Engine.Mathematics;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.Scenes;
 
 namespace Game.Scenes;
 
@@ -20,9 +21,9 @@ public static class SpiderSetPieces
     public const float BiteStop = 4f, BiteReach = 0.8f;
 
     /// <summary>The spider, under the gameplay set; built where the level's enemy is made.</summary>
-    public static SceneObject CreateSpider(GameSceneParts parts)
+    public static SceneObject CreateSpider(Scene scene, SceneObject gamePlay, SceneObject player)
     {
-        var spider = parts.Scene.CreateObject("Spider", parts.GamePlay);
+        var spider = scene.CreateObject("Spider", gamePlay);
         spider.Transform.Position = SpiderStart;
         SpiderModel.Build(spider);
 
@@ -55,7 +56,7 @@ public static class SpiderSetPieces
         label.Outline = true;
 
         var controller = spider.Add<SpiderController>();
-        controller.Player = parts.Player;
+        controller.Player = player;
         controller.CurrentDistance = label;
         controller.CCanvas = canvas;
         return spider;
@@ -94,6 +95,6 @@ public static class SpiderSetPieces
         // Below the pause button in the top-right corner.
         view.Viewport = new ViewportRect(0.79f, 0.1f, 0.18f, 0.32f);
         camera.Add<cameraControllerMiniMap>().FollowPoint = parts.Player;
-        SetPieceHud.Overlays(parts).Views.Add(view);
+        parts.Hud.Overlays.Views.Add(view);
     }
 }

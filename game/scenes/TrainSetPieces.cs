@@ -48,7 +48,7 @@ public static class TrainSetPieces
         var manager = scene.CreateObject("ManagerTrain", parts.GamePlay).Add<ManagerTrain>();
         presence.Train = manager;
         manager.ManagerController = panel;
-        manager.UseButton = SetPieceHud.ContextButton(parts, "TrainUseButton", "Use lever", 90).SceneObject;
+        manager.UseButton = parts.Hud.ContextButton("TrainUseButton", "Use lever", 90).SceneObject;
         manager.Engine = cab.EngineLever;
         manager.Directio = cab.DirectionLever;
         manager.IndicateurStop = cab.StopLamp;
@@ -70,7 +70,7 @@ public static class TrainSetPieces
     /// The throttle starts at half and the brakes on, as the cab's levers assume.</summary>
     private static (TrainControlPanel Panel, SceneObject Group) DriverPanel(GameSceneParts parts, Locomotive kit)
     {
-        var hud = SetPieceHud.Canvas(parts);
+        var hud = parts.Hud.Canvas;
         var group = Widgets.Image(hud, "DriverPanel", new Color(0.08f, 0.1f, 0.09f, 0.8f), null, 260, 170);
         group.Rect.AnchorMin = group.Rect.AnchorMax = group.Rect.Pivot = new Vector2(1, 0);
         group.Rect.AnchoredPosition = new Vector2(-20, 20);

@@ -6,19 +6,15 @@ namespace Game.Train;
 /// Keeps set-piece displays (the spider arrow, the minimap) off the screen while the pause panel or the
 /// game-over screen is up, so they do not cross those screens' texts. Only what is drawn is switched:
 /// objects are deactivated, cameras disabled, so the components that steer them keep their own rules.
-/// The screens are looked up from the round's session and countdown every frame, because the interface
-/// is built after the set pieces.
 /// </summary>
 public sealed class HiddenUnderOverlays : Behaviour
 {
-    public GameManager? Session;
-    public Timer? Countdown;
+    public SceneObject? PausePanel;
+    public SceneObject? GameOver;
     public List<SceneObject> Objects { get; } = new();
     public List<Behaviour> Views { get; } = new();
 
-    public bool Covered =>
-        (Session && Session.PausePanel && Session.PausePanel.ActiveInHierarchy)
-        || (Countdown && Countdown.UIGameOver && Countdown.UIGameOver.ActiveInHierarchy);
+    public bool Covered => (PausePanel && PausePanel.ActiveInHierarchy) || (GameOver && GameOver.ActiveInHierarchy);
 
     // After the frame updates, where the pause toggle and the end of the round switch their screens.
     protected override void OnLateUpdate()
