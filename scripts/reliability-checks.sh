@@ -41,6 +41,20 @@ d=$(fresh taps); awk 'BEGIN { for (i = 0; i < 200000; i++) print "at 1 key A tap
 limit=30 check replay-200k-taps 0 "Ran 5 frames" -- "${program[@]}" --headless --frames 5 --input "$d/taps.txt" --data-dir "$d"
 check display-does-not-open 3 "cannot be opened" -- env DISPLAY=:998 "${program[@]}" --frames 1 --data-dir "$d"
 
+# Kills while the game-over screen rewrites the settings: the file is always whole, and the temp files the kills
+# leave are removed by the next start once they are old.
+d=$(fresh kills); torn=0
+for k in $(seq 20); do
+  "${program[@]}" --headless --scene 2 --fixed-frame-time 0.016667 --data-dir "$d" >/dev/null 2>&1 &
+  pid=$!; sleep "$(awk -v k="$k" 'BEGIN { srand(k); printf "%.2f", 1.5 + rand() * 2 }')"; kill -9 "$pid" 2>/dev/null; wait "$pid" 2>/dev/null
+  [ ! -e "$d/config/settings.json" ] || python3 -c "import json,sys; json.load(open(sys.argv[1]))" "$d/config/settings.json" 2>/dev/null || torn=$((torn + 1))
+done
+[ "$torn" -eq 0 ] && echo "  kills-settings-whole: ok" || { failures+=("kills-settings-whole"); echo "  kills-settings-whole: $torn torn files"; }
+find "$d" -name '.*.tmp' -exec touch -d '1 hour ago' {} +
+"${program[@]}" --headless --frames 1 --data-dir "$d" >/dev/null 2>&1
+left=$(find "$d" -name '.*.tmp' | wc -l)
+[ "$left" -eq 0 ] && echo "  kills-temp-files-removed: ok" || { failures+=("kills-temp-files-removed"); echo "  kills-temp-files-removed: $left left"; }
+
 display=""
 for n in $(seq 130 160); do
   if [ ! -e "/tmp/.X$n-lock" ] && [ ! -e "/tmp/.X11-unix/X$n" ]; then display=$n; break; fi
