@@ -19,6 +19,8 @@ public sealed class GameCursor : Behaviour
 
     protected override void OnUpdate()
     {
+        // The inventory window holds the cursor while it is wanted open (it frees it, and hides it during a drag).
+        if (Stowgrid.InventoryManager.showInventory) return;
         bool onGun = Gun != null && Gun.UsingGun;
         bool look = Shown(GamePlay) && Shown(GamePanel) && Shown(MainInterface) && !PlayerVitals.isPlayerDead && !HostOverlay.CardShown && !onGun;
         var wanted = look ? CursorLock.Locked : CursorLock.Free;

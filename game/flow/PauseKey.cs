@@ -17,7 +17,7 @@ public sealed class PauseKey : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!Input.GetKeyDown(Key.Escape) || HostOverlay.HoldsEscape) return;
+        if (!Input.GetKeyDown(Key.Escape) || HostOverlay.HoldsEscape || Stowgrid.InventoryManager.HoldsEscape) return;
         if (PauseButton != null && PauseButton.IsInteractive) PauseButton.Press();
         else if (ResumeButton != null && ResumeButton.IsInteractive) ResumeButton.Press();
     }

@@ -3,13 +3,14 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Scenes;
 using Game.Platform.Audio;
+using Game.Platform.Player;
 
 namespace Stowgrid;
 
 /// <summary>
 /// The one place the inventory reaches the key bindings, the interface sounds and the consumable marker, so
 /// that the window does not care where they come from: the Tab key, one-shots on the window's own audio source,
-/// and the kit's consumable component looked up by its name.
+/// and the kit's consumable component.
 /// </summary>
 internal static class InventoryFeedback
 {
@@ -24,14 +25,11 @@ internal static class InventoryFeedback
     public static void InventoryClose() => Play(GameSounds.Click, 0.6f);
     public static void Click() => Play(GameSounds.Click);
     public static void Pickup() => Play(GameSounds.Pickup);
+    public static void Drop() => Play(GameSounds.WeaponHide, 0.8f);
+    public static void PutInLoot() => Play(GameSounds.Click, 0.8f);
 
     /// <summary>Whether the item's object carries the first-person kit's consumable component.</summary>
-    public static bool IsConsumable(Item item)
-    {
-        foreach (var component in item.SceneObject.GetAll<Component>())
-            if (component.GetType().Name == "ConsumableEffect") return true;
-        return false;
-    }
+    public static bool IsConsumable(Item item) => item.Get<ConsumableEffect>() != null;
 
     private static void Play(string clip, float volume = 1f)
     {

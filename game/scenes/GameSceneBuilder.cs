@@ -23,7 +23,7 @@ public static class GameSceneBuilder
     public static void Build(Scene scene)
     {
         GameWorld.Build(scene);
-        CatalogueAssets.AddTo(scene);
+        var assets = CatalogueAssets.AddTo(scene);
         var (session, timer, intro, gamePlay) = Session(scene);
         GameIntro.Build(scene, intro);
         var (player, head, vitals) = Player(scene, gamePlay);
@@ -34,6 +34,8 @@ public static class GameSceneBuilder
         };
         foreach (var setPiece in GameSetPieces.Builders) setPiece(parts);
         var screens = GameInterface.Build(parts);
+        InventoryWindow.Build(parts);
+        LootContainers.Build(parts, assets);
         Wire(parts, screens);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Audio;
 using Game.Platform.Audio;
+using Game.Platform.Player;
 using Engine.Core;
 using Engine.Input;
 using Engine.Interface;
@@ -13,11 +14,6 @@ namespace Tests.Game.Inventory;
 [Collection("Game")]
 public class ItemInteractionTests
 {
-    /// <summary>Stands in for the first-person kit's consumable component, which the entry looks for by name.</summary>
-    private sealed class ConsumableEffect : Behaviour
-    {
-    }
-
     private static InventoryRig OpenRig(int column = 5, int row = 4, InventoryRig.PanelSpec[]? panels = null, bool dropOutside = false)
     {
         var rig = new InventoryRig(column, row, panels: panels, configure: g => g.dragItemOutsideToDrop = dropOutside);

@@ -1,0 +1,79 @@
+using Engine.Input;
+using Engine.Interface;
+using Engine.Scenes;
+using Game.Platform.Player;
+using Game.Scenes;
+using Stowgrid;
+using Grid = Stowgrid.Stowgrid;
+
+namespace Tests.Game.Scenes;
+
+/// <summary>The inventory window and the containers as the game scene authors them.</summary>
+[Collection("Game")]
+public class GameInventoryTests : GameBuildRig
+{
+    public GameInventoryTests() : base(GameBuild.GameScene)
+    {
+        Host.RunFor(3f, 0.05f);
+        Find.ByName("SkipButton")!.Get<Button>()!.Press();
+        Host.Frames(3, 0.05f);
+    }
+
+    private RawInput Raw => Host.Runtime.System<InputSystem>().Raw;
+    private static Grid Grid => Find.First<Grid>()!;
+
+    private void Press(Key key)
+    {
+        Raw.Tap(key);
+        Host.Frame(0.05f);
+    }
+
+    [Fact]
+    public void The_round_starts_with_the_kit_equipped_and_the_rest_in_the_backpack()
+    {
+        var grid = Grid;
+        Assert.Equal(InventoryWindow.Columns * InventoryWindow.Rows + InventoryWindow.LootWidth * InventoryWindow.LootHeight + 8 + 2 + 8 + 1, grid.slots.Count);
+        Assert.Equal(LootContainers.StartingKit, grid.inventoryItems.Select(e => e.item!.title));
+        var equipped = grid.equipmentPanels.Select(p => p.equipedItem == null ? "-" : p.equipedItem.title);
+        Assert.Equal(new[] { "-", "Pistol", "Knife", "-" }, equipped);
+        Assert.All(grid.inventoryItems, e => Assert.NotNull(e.item!.icon));
+    }
+
+    [Fact]
+    public void Tab_opens_the_window_over_a_free_cursor_escape_closes_it_without_pausing()
+    {
+        Press(Key.Tab);
+        Assert.True(Find.First<InventoryManager>()!.IsOpen);
+        Host.Frame(0.05f);
+        Assert.Equal((true, CursorLock.Free), (Cursor.Visible, Cursor.Lock));
+
+        Press(Key.Escape);
+        Host.Frame(0.05f);
+        Assert.False(Find.First<InventoryManager>()!.IsOpen);
+        Assert.Null(Find.ByName("PausePanel"));
+        Assert.Equal(CursorLock.Locked, Cursor.Lock);
+    }
+
+    [Fact]
+    public void F_by_a_container_shows_its_contents_in_the_loot_grid_and_closing_puts_them_back()
+    {
+        var crate = Find.All<LootBox>().First(b => b.Name == "Supply Crate");
+        int held = crate.lootBoxItems!.Count;
+        Assert.True(held >= 2, $"{held}");
+        Assert.Equal(new[] { "Water Bottle", "Canned Food" }, crate.lootBoxItems.Take(2).Select(i => i.title));
+        Find.First<PlayerMotor>()!.Transform.Position = crate.Transform.Position + new System.Numerics.Vector3(1.2f, 0, 0);
+
+        Press(Key.F);
+        Host.Frame(0.05f);
+
+        Assert.Same(crate, Grid.activeLootBox);
+        Assert.Equal(InventoryManager.ActiveMode.loot, Find.First<InventoryManager>()!.mode);
+        Assert.Equal(held, Grid.FindItemsLeftInLoot().Count);
+        Assert.Equal("Supply Crate", Find.ByName(LootTitle.LabelName)!.Get<Label>()!.Text);
+
+        Press(Key.Tab);
+        Host.Frame(0.05f);
+        Assert.Equal(held, crate.lootBoxItems!.Count);
+        Assert.Empty(Grid.FindItemsLeftInLoot());
+    }
+}
