@@ -23,6 +23,9 @@ public sealed class NavBakeSettings
     /// <summary>Largest height difference between neighbouring cells an agent walks over.</summary>
     public float StepHeight { get; set; } = 0.4f;
 
+    /// <summary>Layers whose colliders count as ground or obstacles; the others (moving characters, markers) are looked through.</summary>
+    public int LayerMask { get; set; } = Core.Layers.Everything;
+
     /// <summary>A copy with every value made usable (positive sizes, sane angles).</summary>
     internal NavBakeSettings Sanitised()
     {
@@ -36,6 +39,7 @@ public sealed class NavBakeSettings
             AgentHeight = Pos(AgentHeight, 2f),
             MaxSlope = float.IsFinite(MaxSlope) ? Math.Clamp(MaxSlope, 0, 89) : 45,
             StepHeight = float.IsFinite(StepHeight) && StepHeight >= 0 ? StepHeight : 0.4f,
+            LayerMask = LayerMask,
         };
     }
 }

@@ -73,9 +73,9 @@ public sealed class NavGrid
             {
                 float wx = origin.X + (x + 0.5f) * s.CellSize, wz = origin.Y + (z + 0.5f) * s.CellSize;
                 hs[z * width + x] = float.NaN;
-                if (!PhysicsQueries.RayCast(new Vector3(wx, top, wz), new Vector3(0, -1, 0), out var hit, span, Layers.Everything)) continue;
+                if (!PhysicsQueries.RayCast(new Vector3(wx, top, wz), new Vector3(0, -1, 0), out var hit, span, s.LayerMask)) continue;
                 if (hit.Normal.Y < minUp || !IsWalkable(hit.Collider)) continue;
-                if (!Fits(new Vector3(wx, hit.Point.Y, wz), r, s.AgentHeight, s.StepHeight, touching)) continue;
+                if (!Fits(new Vector3(wx, hit.Point.Y, wz), r, s.AgentHeight, s.StepHeight, s.LayerMask, touching)) continue;
                 hs[z * width + x] = hit.Point.Y;
             }
         return new NavGrid(origin, width, depth, s.CellSize, s.StepHeight, hs);
@@ -84,14 +84,14 @@ public sealed class NavGrid
     private static bool IsWalkable(Collider c) => c.GetInParents<NavWalkable>() != null;
 
     /// <summary>True when a column of agent-sized spheres above the ground point meets no obstacle.</summary>
-    private static bool Fits(Vector3 ground, float radius, float height, float step, List<Collider> touching)
+    private static bool Fits(Vector3 ground, float radius, float height, float step, int layerMask, List<Collider> touching)
     {
         float lowest = ground.Y + radius + step;
         float highest = MathF.Max(lowest, ground.Y + height - radius);
         for (float y = lowest; ; y += radius)
         {
             float at = MathF.Min(y, highest);
-            PhysicsQueries.OverlapSphere(new Vector3(ground.X, at, ground.Z), radius, touching, Layers.Everything, hitTriggers: false);
+            PhysicsQueries.OverlapSphere(new Vector3(ground.X, at, ground.Z), radius, touching, layerMask, hitTriggers: false);
             foreach (var c in touching)
                 if (!IsWalkable(c) && c is not CharacterBody && c.AttachedBody == null) return false;
             if (at >= highest) return true;

@@ -66,7 +66,8 @@ public static class CatalogueLint
         Duplicates(c.Npcs.Select(n => n.DatabaseName), "NPC database name", problems);
         foreach (var n in c.Npcs)
         {
-            if (n.Model.Parts.Count == 0) problems.Add($"NPC \"{n.DatabaseName}\" has no model");
+            if (n.Look.Skin.A <= 0) problems.Add($"NPC \"{n.DatabaseName}\" has no look");
+            if (n.Weapon.Length > 0 && c.Item(n.Weapon) is null) problems.Add($"NPC \"{n.DatabaseName}\" carries an unknown weapon \"{n.Weapon}\"");
             if (n.LootTable.Length > 0 && !c.LootTables.Any(t => t.Name == n.LootTable))
                 problems.Add($"NPC \"{n.DatabaseName}\" names an unknown loot table \"{n.LootTable}\"");
         }

@@ -1,35 +1,35 @@
-using static Game.Catalogue.ModelPart;
+using Game.Platform.Npc;
 
 namespace Game.Catalogue;
 
-/// <summary>Every kind of NPC, one entry each. Database names are the keys saves keep for human NPCs.</summary>
+/// <summary>
+/// Every kind of NPC, one entry each. Database names are the keys saves keep for human NPCs. Two human fractions,
+/// hostile to each other and to the player (bandits 1, soldiers 2), and the zombie, hostile to all.
+/// </summary>
 public static class NpcKinds
 {
-    public static IReadOnlyList<NpcKindDefinition> All { get; } = new NpcKindDefinition[]
+    public const int Bandits = 1, Soldiers = 2;
+
+    public static readonly NpcKindDefinition Bandit = new()
     {
-        new()
-        {
-            DatabaseName = "Bandit", LootTable = LootTables.BanditBody,
-            Model = Humanoid(Palette.Denim, Palette.Black),
-        },
-        new()
-        {
-            DatabaseName = "Soldier", LootTable = LootTables.SoldierBody,
-            Model = Humanoid(Palette.Olive, Palette.Khaki),
-        },
-        new()
-        {
-            DatabaseName = "Zombie", LootTable = LootTables.ZombieBody, IsZombie = true,
-            Model = Humanoid(Palette.Rotten, Palette.Rust),
-        },
+        DatabaseName = "Bandit", LootTable = LootTables.BanditBody, Fraction = Bandits, TargetFraction = Soldiers,
+        Look = new NpcLook(Palette.Denim, Palette.Black, Palette.Skin, Palette.Black),
+        Health = 100, Damage = 8, FireInterval = 0.12f, MagazineSize = 30, Weapon = "Rifle",
     };
 
-    /// <summary>A standing figure 1.8 m tall, feet on the origin.</summary>
-    private static ShapeModel Humanoid(Engine.Mathematics.Color clothes, Engine.Mathematics.Color trousers) => new(
-        Box(0, 1.2f, 0, 0.46f, 0.62f, 0.26f, clothes),
-        Ball(0, 1.65f, 0, 0.24f, 0.27f, 0.25f, Palette.Skin),
-        Box(-0.12f, 0.45f, 0, 0.17f, 0.9f, 0.2f, trousers),
-        Box(0.12f, 0.45f, 0, 0.17f, 0.9f, 0.2f, trousers),
-        Box(-0.31f, 1.15f, 0, 0.13f, 0.62f, 0.14f, clothes),
-        Box(0.31f, 1.15f, 0, 0.13f, 0.62f, 0.14f, clothes));
+    public static readonly NpcKindDefinition Soldier = new()
+    {
+        DatabaseName = "Soldier", LootTable = LootTables.SoldierBody, Fraction = Soldiers, TargetFraction = Bandits,
+        Look = new NpcLook(Palette.Olive, Palette.Khaki, Palette.Skin, Palette.Olive),
+        Health = 110, Damage = 9, FireInterval = 0.14f, MagazineSize = 24, Weapon = "Rifle",
+    };
+
+    public static readonly NpcKindDefinition Zombie = new()
+    {
+        DatabaseName = "Zombie", LootTable = LootTables.ZombieBody, IsZombie = true,
+        Look = new NpcLook(Palette.Cloth with { R = 0.4f, G = 0.4f, B = 0.36f }, Palette.Rust, Palette.Rotten, default),
+        Health = 80, Damage = 14, FireInterval = 1.3f, MagazineSize = 0,
+    };
+
+    public static IReadOnlyList<NpcKindDefinition> All { get; } = new[] { Bandit, Soldier, Zombie };
 }

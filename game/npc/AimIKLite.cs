@@ -25,13 +25,13 @@ public sealed class AimIKLite : Behaviour
             weighedBones = bones.Length;
             weight = 1f / bones.Length;
         }
-        var goal = target!.Position;
+        var goal = target.Position;
         for (int pass = 0; pass < iterations; pass++)
             for (int j = 0; j < bones.Length; j++)
             {
                 var bone = bones[j];
                 if (!bone) continue;
-                var from = Vector3.Transform(axis, aimTransform!.Rotation);
+                var from = Vector3.Transform(axis, aimTransform.Rotation);
                 var to = goal - aimTransform.Position;
                 var q = MathX.FromToRotation(from, to);
                 var share = Quaternion.Slerp(Quaternion.Identity, q, weight * (j + 1));

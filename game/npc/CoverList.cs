@@ -39,7 +39,7 @@ public sealed class CoverList : Behaviour
             if (!c) continue;
             var p = c.Transform.Position;
             if (!Physics.RayCast(enemyPos, p - enemyPos, out var hit)) continue;
-            bool hidden = hit.SceneObject.Name != (c.m_collider ? c.m_collider!.SceneObject.Name : null);
+            bool hidden = hit.SceneObject.Name != (c.m_collider ? c.m_collider.SceneObject.Name : null);
             float d = Vector3.Distance(myPos, p);
             if (d < bestDistance && hidden && Vector3.Distance(p, enemyPos) > 5f && !c.occupied)
             {

@@ -37,6 +37,9 @@ public sealed class NPCVision : Behaviour
 
     /// <summary>The collider of the player's body (the object named "Player"): what hearing adds.</summary>
     private Collider? playerBody;
+
+    /// <summary>The player's transform found at start (for sounds heard from afar).</summary>
+    internal Transform? Player => player;
     private PlayerMotor? playerMotor;
 
     // The lists are rebuilt at every check. To keep checks free of garbage, each list has a spare that takes
@@ -48,12 +51,12 @@ public sealed class NPCVision : Behaviour
         var playerObject = Find.ByName("Player");
         if (playerObject)
         {
-            player = playerObject!.Transform;
+            player = playerObject.Transform;
             playerBody = playerObject.Get<Collider>();
             playerMotor = playerObject.Get<PlayerMotor>();
         }
         var view = Find.WithTag("MainCamera");
-        if (view) playerCollider = view!.Get<Collider>();
+        if (view) playerCollider = view.Get<Collider>();
     }
 
     /// <summary>Puts the first visibility check off by <paramref name="seconds"/> (at most one interval), so that NPCs
@@ -66,7 +69,7 @@ public sealed class NPCVision : Behaviour
         float dt = Time.DeltaTime;
         if (player)
         {
-            float d = Vector3.Distance(Transform.Position, player!.Position);
+            float d = Vector3.Distance(Transform.Position, player.Position);
             detectionDistanceMultiplier = 20f / d;
             Hear(d);
         }
@@ -83,7 +86,7 @@ public sealed class NPCVision : Behaviour
 
     private void Hear(float distance)
     {
-        if (distance >= hearDistance || !playerMotor || !playerMotor!.IsMoving() || PlayerMotor.isCrouching) return;
+        if (distance >= hearDistance || !playerMotor || !playerMotor.IsMoving() || PlayerMotor.isCrouching) return;
         if (playerBody)
         {
             visibleTargets.Add(playerBody!);
@@ -132,7 +135,7 @@ public sealed class NPCVision : Behaviour
     private bool IsEnemyNpc(Collider c)
     {
         var npc = c.Get<NpcAgent>();
-        return npc && npc!.fraction == targetFraction;
+        return npc && npc.fraction == targetFraction;
     }
 
     private static List<Collider> Fresh(List<Collider> list)
@@ -218,7 +221,7 @@ public sealed class NPCVision : Behaviour
     /// <summary>A player shot nearby: the player's body becomes a known, visible target.</summary>
     public void TriggerPlayerShotVisibility()
     {
-        if (!player || Vector3.Distance(Transform.Position, player!.Position) >= 80f) return;
+        if (!player || Vector3.Distance(Transform.Position, player.Position) >= 80f) return;
         if (playerBody)
         {
             visibleTargets.Add(playerBody!);

@@ -8,4 +8,20 @@ public sealed class PlayerHitTarget : Behaviour
     public NpcAgent? npc;
     public bool isNPC = true;
     public float damageMultiplayer = 1f;
+
+    /// <summary>Passes <paramref name="damage"/>, times this part's multiplier, to the agent (or the zombie) it belongs to.
+    /// True when someone living took it.</summary>
+    public bool Hit(float damage, Transform? attacker)
+    {
+        if (npc)
+        {
+            if (npc.IsDead) return false;
+            npc.ApplyDamage(damage * damageMultiplayer, attacker);
+            return true;
+        }
+        var zombie = GetInParents<ZombieAgent>();
+        if (!zombie || zombie.IsDead) return false;
+        zombie.ApplyDamage(damage * damageMultiplayer, attacker);
+        return true;
+    }
 }

@@ -20,7 +20,7 @@ public sealed class VisionUI : Behaviour
     protected override void OnUpdate()
     {
         if (visionAmount > 0) visionAmount -= Time.DeltaTime;
-        if (eye) eye!.Color = Color.White.WithAlpha(visionAmount * 0.33f);
-        if (image) image!.FillAmount = visionAmount * 0.33f;
+        if (eye) eye.Color = Color.White.WithAlpha(visionAmount * 0.33f);
+        if (image) image.FillAmount = visionAmount * 0.33f;
     }
 }

@@ -27,6 +27,9 @@ public static class NpcLayers
     /// <summary>What the player's body bumps into: not its own view, nor cover markers or body parts.</summary>
     public static int PlayerBodyMask => Layers.Everything & ~Bit(PlayerView) & ~Bit(Cover) & ~Bit(BodyParts);
 
+    /// <summary>What the navigation bake stands on and walks around: not characters, body parts or markers.</summary>
+    public static int NavigationMask => Layers.Everything & ~Bit(Npc) & ~Bit(BodyParts) & ~Bit(Cover) & ~Bit(PlayerView) & ~Bit(Player) & ~Bit(Dead);
+
     public static int Bit(int layer) => layer is >= 0 and < Layers.Count ? 1 << layer : 0;
 
     private static int Named(int index, string name)

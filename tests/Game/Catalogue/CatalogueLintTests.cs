@@ -15,6 +15,7 @@ namespace Tests.Game.Catalogue;
 public class CatalogueLintTests
 {
     private static readonly ShapeModel Cube = new(Box(0, 0, 0, 0.1f, 0.1f, 0.1f, Color.White));
+    private static readonly global::Game.Platform.Npc.NpcLook Look = new(Color.White, Color.White, Color.White, Color.Clear);
 
     private static ItemDefinition Kind(int id, string title, int width = 1, int height = 1, ShapeModel? model = null) =>
         new() { Id = id, Title = title, Description = "", Type = ItemTypes.Loot, Width = width, Height = height, Model = model ?? Cube };
@@ -45,7 +46,8 @@ public class CatalogueLintTests
         { "Loot table \"Crate\" gives up to 3 of \"Grenade\", more than one entry can hold", Sound with { LootTables = new[] { new LootTableDefinition("Crate", new[] { new LootEntry("Grenade", 0.5f, 1, 3) }) } } },
         { "Recipe for \"Grenade\" names an unknown material \"Powder\"", Sound with { Recipes = new[] { new RecipeDefinition("Grenade", 1, new[] { new MaterialCost("Powder", 2) }) } } },
         { "Buildable \"Wall\" names an unknown material \"planks\"", Sound with { Buildables = new[] { new BuildableDefinition { BuildingName = "Wall", Description = "", Model = Cube, Costs = new[] { new MaterialCost("planks", 2) } } } } },
-        { "NPC \"Bandit\" names an unknown loot table \"Body\"", Sound with { Npcs = new[] { new NpcKindDefinition { DatabaseName = "Bandit", Model = Cube, LootTable = "Body" }, new NpcKindDefinition { DatabaseName = "Zombie", Model = Cube, IsZombie = true } } } },
+        { "NPC \"Bandit\" names an unknown loot table \"Body\"", Sound with { Npcs = new[] { new NpcKindDefinition { DatabaseName = "Bandit", Look = Look, LootTable = "Body" }, new NpcKindDefinition { DatabaseName = "Zombie", Look = Look, IsZombie = true } } } },
+        { "NPC \"Bandit\" carries an unknown weapon \"Bow\"", Sound with { Npcs = new[] { new NpcKindDefinition { DatabaseName = "Bandit", Look = Look, Weapon = "Bow" }, new NpcKindDefinition { DatabaseName = "Zombie", Look = Look, IsZombie = true } } } },
         { "No item is titled \"Grenade\", which the grenade key looks for", Sound with { Items = Sound.Items.Take(1).ToArray() } },
     };
 
