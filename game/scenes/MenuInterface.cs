@@ -37,7 +37,7 @@ internal static class MenuInterface
 
         var home = Widgets.Group(root, "MainHomePanel", 1280, 720);
         home.Stretch();
-        var settings = SettingsPanel(root, menu, Button);
+        var settings = SettingsPanel(root, menu, Button, out var closeSettings);
         Button(home.SceneObject, "Continue", "Continue", menu.Continue, 60, 200, accent: true);
         Button(home.SceneObject, "New Game", "New game", menu.NewGame, 60, 260);
         Button(home.SceneObject, "Settings", "Settings", () =>
@@ -60,7 +60,7 @@ internal static class MenuInterface
 
         var keys = root.Add<MenuBackKey>();
         keys.SettingsPanel = settings;
-        keys.CloseSettings = settings.Transform.Find("Close Settings")!.SceneObject.Get<Button>();
+        keys.CloseSettings = closeSettings;
         keys.NewGameBack = back;
     }
 
@@ -86,7 +86,7 @@ internal static class MenuInterface
         return panel;
     }
 
-    private static SceneObject SettingsPanel(SceneObject root, MainMenuu menu, ButtonMaker button)
+    private static SceneObject SettingsPanel(SceneObject root, MainMenuu menu, ButtonMaker button, out Button close)
     {
         var panel = SceneUi.Anchor(SceneUi.Panel(root, "SettingsPanel", 700, 70, 540, 600), 1, 0.5f).SceneObject;
         SceneUi.Text(panel, "Heading", "Settings", 30, 28, 14, 260, 44);
@@ -113,7 +113,7 @@ internal static class MenuInterface
         Option("Fog", "Fog", new[] { "On", "Off" }, GraphicsOptions.Stored(GraphicsOptions.FogKey, 0, 2), menu.Foliage);
         Option("Effects", "Mist", new[] { "Off", "On" }, GraphicsOptions.Stored(GraphicsOptions.MistKey, 1, 2), menu.SetEffects);
 
-        button(panel, "Close Settings", "Close", () => panel.SetActive(false), 28, 536, 200);
+        close = button(panel, "Close Settings", "Close", () => panel.SetActive(false), 28, 536, 200);
         panel.SetActive(false);
         return panel;
     }
