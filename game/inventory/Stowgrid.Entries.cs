@@ -54,7 +54,7 @@ public partial class Stowgrid
     internal InterfaceRect HolderOf(GridSlot slot)
     {
         var parent = slot.SceneObject.Parent;
-        return InterfaceRect.Of(parent != null ? parent! : SceneObject);
+        return InterfaceRect.Of(parent != null ? parent : SceneObject);
     }
 
     private bool TargetIsFree(GridSlot target, int width, int height)

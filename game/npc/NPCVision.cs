@@ -81,7 +81,7 @@ public sealed class NPCVision : Behaviour
             CheckVisibility();
             timer = now;
         }
-        if (PlayerVitals.isPlayerDead && playerCollider && potentialTargets.Contains(playerCollider!)) potentialTargets.Remove(playerCollider!);
+        if (PlayerVitals.isPlayerDead && playerCollider && potentialTargets.Contains(playerCollider)) potentialTargets.Remove(playerCollider);
     }
 
     private void Hear(float distance)
@@ -89,8 +89,8 @@ public sealed class NPCVision : Behaviour
         if (distance >= hearDistance || !playerMotor || !playerMotor.IsMoving() || PlayerMotor.isCrouching) return;
         if (playerBody)
         {
-            visibleTargets.Add(playerBody!);
-            potentialTargets.Add(playerBody!);
+            visibleTargets.Add(playerBody);
+            potentialTargets.Add(playerBody);
         }
         playerDetected = true;
     }
@@ -224,8 +224,8 @@ public sealed class NPCVision : Behaviour
         if (!player || Vector3.Distance(Transform.Position, player.Position) >= 80f) return;
         if (playerBody)
         {
-            visibleTargets.Add(playerBody!);
-            potentialTargets.Add(playerBody!);
+            visibleTargets.Add(playerBody);
+            potentialTargets.Add(playerBody);
         }
         playerDetected = true;
     }

@@ -152,7 +152,7 @@ public class InventoryWindowTests
         box.randomItemsCount = 3;
         crate.SetActive(true);
 
-        Assert.Equal(expected, box.lootBoxItems!.Count);
+        Assert.Equal(expected, box.lootBoxItems.Count);
         Assert.All(box.lootBoxItems, i => Assert.True(i.SceneObject.Scene == rig.Scene && !i.SceneObject.ActiveSelf));
         Assert.Equal(new[] { "Bandage", "Nails" }, box.lootBoxItems.Take(2).Select(i => i.title));
         Assert.NotSame(bandage, box.lootBoxItems[0]);

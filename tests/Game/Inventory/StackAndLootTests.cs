@@ -172,7 +172,7 @@ public class StackAndLootTests
         rig.Host.Frame();
 
         Assert.Equal(new[] { "Battery", "Documents" }, second.lootBoxItems!.Select(i => i.title));
-        Assert.Empty(first.lootBoxItems!);
+        Assert.Empty(first.lootBoxItems);
         Assert.Same(firstItems[0], second.lootBoxItems![0]);
     }
 

@@ -64,7 +64,7 @@ public class CoverListTests
         var first = yard.Registry.FindClosestCover(new Vector3(0, 0, 14), Enemy);
         Assert.True(first == yard.Covers[0], "a tie keeps the earlier cover");
         Assert.True(yard.Registry.FindClosestCover(new Vector3(0, 0, 14), Enemy) == first);
-        first!.occupied = true;
+        first.occupied = true;
         Assert.True(yard.Registry.FindClosestCover(new Vector3(0, 0, 14), Enemy) == yard.Covers[1]);
         yard.Covers[1].occupied = true;
         Assert.True(yard.Registry.FindClosestCover(new Vector3(0, 0, 14), Enemy) == null);

@@ -81,7 +81,7 @@ public class GameSceneSetPieceTests : IDisposable
         LookFrom(loco.Transform.TransformPoint(new Vector3(13, 0, -2.4f)) with { Y = 0 }, new Vector3(0, 40, 0));
         host.Frames(6, 0.05f);
         Assert.False(train.TriggerEngine);
-        Assert.False(train.UseButton!.ActiveSelf);
+        Assert.False(train.UseButton.ActiveSelf);
         host.Runtime.System<InputSystem>().Raw.Tap(ContextButtonKey.DefaultKey);
         host.Frames(4, 0.05f);
         Assert.False(train.RunTrain);
