@@ -24,25 +24,26 @@ internal static class InventoryWindow
     /// <summary>The loot grid, as wide as <see cref="LootWidth"/> and as high as <see cref="LootHeight"/>.</summary>
     public const int LootWidth = 5;
     public const int LootHeight = 6;
-    public const int CellSize = 52;
+    public const int CellSize = 48;
     public const int CellGap = 2;
 
     public static readonly Color NormalCell = new(0.15f, 0.17f, 0.2f, 0.92f);
     public static readonly Color HoveredCell = new(0.3f, 0.36f, 0.3f, 0.95f);
     public static readonly Color BlockedCell = new(0.62f, 0.2f, 0.15f, 0.95f);
+    private static readonly Color BoxColor = new(0.07f, 0.08f, 0.1f, 0.95f);
     private static readonly Color FrameColor = new(0.05f, 0.06f, 0.07f, 0.9f);
 
     private sealed record Slot(string Label, string Type, int Width, int Height, Key Key, float Left, float Top);
 
-    private const float BoxWidth = 1150, BoxHeight = 600;
-    private const float GridLeft = 300, GridTop = 104, LootLeft = GridLeft + Columns * CellSize + 44;
+    private const float BoxWidth = 1100, BoxHeight = 560;
+    private const float GridLeft = 300, GridTop = 98, LootLeft = GridLeft + Columns * CellSize + 44;
 
     private static readonly Slot[] Slots =
     {
-        new("Primary", ItemTypes.Primary, 4, 2, Key.Digit1, 32, 104),
-        new("Secondary", ItemTypes.Secondary, 2, 1, Key.Digit2, 32, 250),
-        new("Melee", ItemTypes.Melee, 2, 4, Key.Digit3, 32, 344),
-        new("Grenade", ItemTypes.Throwable, 1, 1, Key.Digit4, 170, 344),
+        new("Primary", ItemTypes.Primary, 4, 2, Key.Digit1, 32, 98),
+        new("Secondary", ItemTypes.Secondary, 2, 1, Key.Digit2, 32, 232),
+        new("Melee", ItemTypes.Melee, 2, 4, Key.Digit3, 32, 318),
+        new("Grenade", ItemTypes.Throwable, 1, 1, Key.Digit4, 170, 318),
     };
 
     public static Grid Build(GameSceneParts parts)
@@ -58,16 +59,15 @@ internal static class InventoryWindow
         // Dims the round behind the window; it catches no pointer, so a drag ending out here drops the item.
         var backdrop = SceneUi.Cover(root, "Backdrop", new Color(0.01f, 0.01f, 0.02f, 0.5f));
         backdrop.RaycastTarget = false;
-        var box = SceneUi.Anchor(SceneUi.Panel(root, "Inventory Box", (1280 - BoxWidth) / 2, (720 - BoxHeight) / 2, BoxWidth, BoxHeight), 0.5f, 0.5f).SceneObject;
-        SceneUi.Text(box, "Title", "Inventory", 28, 32, 16, 400, 40);
-        SceneUi.Text(box, "Equipment Heading", "Equipment", 17, 32, 62, 240, 24, TextAlignment.MiddleLeft, SceneUi.DimTextColor);
-        SceneUi.Text(box, "Backpack Heading", "Backpack", 17, GridLeft, 62, 300, 24, TextAlignment.MiddleLeft, SceneUi.DimTextColor);
+        var box = SceneUi.Anchor(SceneUi.Panel(root, "Inventory Box", (1280 - BoxWidth) / 2, (720 - BoxHeight) / 2, BoxWidth, BoxHeight, BoxColor), 0.5f, 0.5f).SceneObject;
+        SceneUi.Text(box, "Title", "Inventory", 26, 32, 10, 400, 36);
         SceneUi.Text(box, "Hints", "Drag to move  ·  Double-click: use or split  ·  Right-click: menu  ·  Right double-click: drop  ·  Drag out of the window: drop  ·  Tab / Esc: close",
-            14, 32, BoxHeight - 40, BoxWidth - 64, 24, TextAlignment.MiddleCenter, SceneUi.DimTextColor);
+            14, 32, BoxHeight - 36, BoxWidth - 64, 24, TextAlignment.MiddleCenter, SceneUi.DimTextColor);
 
         var cell = CellTemplate();
         var lootPanel = LootHolder(box);
         var panels = Slots.Select(s => EquipmentSlot(box, s)).ToList();
+        SceneUi.Text(box, "Backpack Label", "Backpack", 15, GridLeft - 2, GridTop - 30, 300, 22, TextAlignment.MiddleLeft, SceneUi.DimTextColor);
         Frame(box, "Backpack Frame", GridLeft, GridTop, Columns, Rows);
         var holder = Widgets.Group(box, "Backpack", Columns * CellSize, Rows * CellSize);
         holder.PlaceTopLeft(GridLeft, GridTop, Columns * CellSize, Rows * CellSize);
@@ -126,7 +126,7 @@ internal static class InventoryWindow
 
     private static EquipmentPanel EquipmentSlot(SceneObject box, Slot slot)
     {
-        SceneUi.Text(box, slot.Label + " Label", $"{slot.Label}  [{KeyName(slot.Key)}]", 15, slot.Left, slot.Top - 24, 200, 22);
+        SceneUi.Text(box, slot.Label + " Label", $"{slot.Label}  [{KeyName(slot.Key)}]", 15, slot.Left - 2, slot.Top - 30, 200, 22, TextAlignment.MiddleLeft, SceneUi.DimTextColor);
         Frame(box, slot.Label + " Frame", slot.Left, slot.Top, slot.Width, slot.Height);
         var rect = Widgets.Group(box, slot.Label, slot.Width * CellSize, slot.Height * CellSize);
         rect.PlaceTopLeft(slot.Left, slot.Top, slot.Width * CellSize, slot.Height * CellSize);
@@ -147,7 +147,7 @@ internal static class InventoryWindow
         rect.PlaceTopLeft(LootLeft, GridTop, LootWidth * CellSize, LootHeight * CellSize);
         var frame = SceneUi.Panel(rect.SceneObject, "Loot Frame", -6, -6, LootWidth * CellSize + 10, LootHeight * CellSize + 10, FrameColor);
         frame.RaycastTarget = true;
-        SceneUi.Text(rect.SceneObject, LootTitle.LabelName, "", 17, 0, -42, LootWidth * CellSize, 24, TextAlignment.MiddleLeft, SceneUi.AccentColor);
+        SceneUi.Text(rect.SceneObject, LootTitle.LabelName, "", 16, -2, -30, LootWidth * CellSize, 22, TextAlignment.MiddleLeft, SceneUi.AccentColor);
         rect.SceneObject.SetActive(false);
         return rect;
     }

@@ -61,7 +61,7 @@ public class GameInventoryTests : GameBuildRig
         int held = crate.lootBoxItems!.Count;
         Assert.True(held >= 2, $"{held}");
         Assert.Equal(new[] { "Water Bottle", "Canned Food" }, crate.lootBoxItems.Take(2).Select(i => i.title));
-        Find.First<PlayerMotor>()!.Transform.Position = crate.Transform.Position + new System.Numerics.Vector3(1.2f, 0, 0);
+        Find.First<PlayerMotor>()!.Transform.Position = crate.Transform.Position + new System.Numerics.Vector3(0, 0, -1.2f);
 
         Press(Key.F);
         Host.Frame(0.05f);
