@@ -13,6 +13,8 @@ internal static class SceneUi
     public static readonly Color AccentColor = new(0.85f, 0.42f, 0.14f, 1f);
     public static readonly Color TextColor = new(0.93f, 0.92f, 0.88f, 1f);
     public static readonly Color DimTextColor = new(0.7f, 0.72f, 0.74f, 1f);
+    public static readonly Color KeyCapTextColor = new(0.1f, 0.11f, 0.13f, 1f);
+    public static readonly Color SuccessColor = new(0.45f, 0.85f, 0.45f, 1f);
 
     private static readonly ControlTints ButtonTints = new(Color.White, new Color(1.35f, 1.3f, 1.2f), new Color(0.75f, 0.75f, 0.75f), new Color(0.5f, 0.5f, 0.5f, 0.6f));
 
@@ -75,7 +77,7 @@ internal static class SceneUi
         return label;
     }
 
-    public static Button Button(SceneObject parent, string name, string caption, Action onClick, float left, float top, float width = 240, float height = 44, bool accent = false)
+    public static Button Button(SceneObject parent, string name, string caption, Action? onClick, float left, float top, float width = 240, float height = 44, bool accent = false)
     {
         var button = Widgets.Button(parent, name, caption, onClick);
         button.Rect.PlaceTopLeft(left, top, width, height);

@@ -53,13 +53,29 @@ public sealed class SetPieceHud
         }
     }
 
-    /// <summary>A contextual button near the bottom centre, hidden until its set piece shows it, pressed by the key too.</summary>
+    /// <summary>Name of the caption label of a contextual button (the key cap is beside it).</summary>
+    public const string CaptionName = "Text";
+
+    /// <summary>
+    /// A contextual button near the bottom centre in the game's button look, its key drawn as a key cap before the
+    /// caption; hidden until its set piece shows it, pressed by the key too.
+    /// </summary>
     public Button ContextButton(string name, string caption, float aboveBottom)
     {
-        var button = Widgets.Button(Canvas, name, $"{caption} [{ContextButtonKey.DefaultKey}]");
+        var button = SceneUi.Button(Canvas, name, caption, null, 0, 0, 280, 52);
         button.Rect.AnchorMin = button.Rect.AnchorMax = button.Rect.Pivot = new Vector2(0.5f, 0);
         button.Rect.AnchoredPosition = new Vector2(0, aboveBottom);
-        button.Rect.SizeDelta = new Vector2(220, 40);
+        var label = button.SceneObject.Transform.Find(CaptionName)!.SceneObject.Get<Label>()!;
+        label.Rect.AnchorMin = Vector2.Zero;
+        label.Rect.AnchorMax = Vector2.One;
+        label.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        label.Rect.AnchoredPosition = new Vector2(24, 0);
+        label.Rect.SizeDelta = new Vector2(-64, 0);
+        var cap = Widgets.Image(button.SceneObject, "Key Cap", SceneUi.TextColor);
+        cap.RaycastTarget = false;
+        cap.Rect.PlaceTopLeft(12, 10, 32, 32);
+        var letter = SceneUi.Text(cap.SceneObject, "Key", ContextButtonKey.DefaultKey.ToString(), 19, 0, 0, 32, 32, TextAlignment.MiddleCenter, SceneUi.KeyCapTextColor);
+        letter.RaycastTarget = false;
         button.SceneObject.SetActive(false);
         Key.Buttons.Add(button);
         return button;

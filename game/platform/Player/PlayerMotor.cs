@@ -27,8 +27,10 @@ public sealed class PlayerMotor : Behaviour
     public float gravity = 18f;
     public float standingEyeHeight = 1.65f;
     public float crouchingEyeHeight = 0.95f;
-    public Vector2 sensitivity = new(0.12f, 0.12f);
-    public Vector2 smoothing = new(2f, 2f);
+    // Degrees per pixel of mouse movement (a turn is some 3,600 pixels, a mouse's usual feel on a PC), and no
+    // smoothing: smoothing by frames drags the view on after the mouse stops, longest where frames are slow.
+    public Vector2 sensitivity = new(0.1f, 0.1f);
+    public Vector2 smoothing = new(1f, 1f);
 
     /// <summary>The head: it pitches, and carries the camera.</summary>
     public Transform? cameraHolder;

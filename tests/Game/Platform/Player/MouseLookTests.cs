@@ -32,6 +32,16 @@ public class MouseLookTests
     }
 
     [Fact]
+    public void With_the_motors_defaults_the_view_stops_on_the_frame_the_mouse_stops()
+    {
+        var motor = new PlayerMotor();
+        var (abs, smooth) = MouseLook.Step(Vector2.Zero, Vector2.Zero, new Vector2(100, 0), motor.sensitivity, motor.smoothing);
+        var (after, _) = MouseLook.Step(abs, smooth, Vector2.Zero, motor.sensitivity, motor.smoothing);
+        Assert.Equal(abs, after);
+        Assert.InRange(abs.X, 5f, 15f);
+    }
+
+    [Fact]
     public void Yaw_adds_to_the_starting_direction_and_moving_the_mouse_down_looks_down()
     {
         var (yaw, pitch) = MouseLook.Angles(new Vector2(0, 90), new Vector2(45, 10));
