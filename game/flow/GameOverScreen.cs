@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Mathematics;
 using Engine.Interface;
 using Game.Platform.Player;
 
@@ -18,6 +19,10 @@ public sealed class GameOverScreen : Behaviour
     public const string TimeUpText = "The clock ran out and you are still standing. Watch a short video to play another round, or go back to the menu.";
     public const string TimeUpRespawn = "Play again (video)";
 
+    public static readonly Color DefeatColor = new(0.95f, 0.3f, 0.2f);
+    // Holding on is a win: it reads in the colour of success, not the red of a defeat.
+    public static readonly Color TimeUpColor = new(0.45f, 0.85f, 0.45f);
+
     public Label? Heading;
     public Label? Message;
     public Label? RespawnCaption;
@@ -26,7 +31,11 @@ public sealed class GameOverScreen : Behaviour
     protected override void OnEnabled()
     {
         bool defeated = PlayerVitals.isPlayerDead;
-        if (Heading) Heading.Text = defeated ? DefeatHeading : TimeUpHeading;
+        if (Heading)
+        {
+            Heading.Text = defeated ? DefeatHeading : TimeUpHeading;
+            Heading.Color = defeated ? DefeatColor : TimeUpColor;
+        }
         if (Message) Message.Text = defeated ? DefeatText : TimeUpText;
         if (RespawnCaption) RespawnCaption.Text = defeated ? DefeatRespawn : TimeUpRespawn;
         if (GamePanel) GamePanel.SetActive(false);

@@ -128,7 +128,7 @@ internal static class GameInterface
         // Hidden before the screen's own behaviour comes, so that it wakes only when the round ends.
         screen.SetActive(false);
         var reason = screen.Add<GameOverScreen>();
-        reason.Heading = Centred(SceneUi.Text(screen, "Heading", GameOverScreen.DefeatHeading, 72, 0, 170, 1280, 100, TextAlignment.MiddleCenter, new Color(0.95f, 0.3f, 0.2f)));
+        reason.Heading = Centred(SceneUi.Text(screen, "Heading", GameOverScreen.DefeatHeading, 72, 0, 170, 1280, 100, TextAlignment.MiddleCenter, GameOverScreen.DefeatColor));
         reason.Message = Centred(SceneUi.Text(screen, "Message", GameOverScreen.DefeatText, 20, 0, 280, 1280, 40, TextAlignment.MiddleCenter, SceneUi.DimTextColor));
         reason.GamePanel = gamePanel;
         var respawn = Centred(SceneUi.Button(screen, "Respawn", GameOverScreen.DefeatRespawn, parts.Session.Respawn, 380, 380, 250, 52, accent: true));

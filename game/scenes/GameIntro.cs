@@ -13,10 +13,10 @@ internal static class GameIntro
 {
     private static readonly string[] Story =
     {
-        "Winter, year nine after the lights went out.",
-        "The line east is the last road out of the forest.",
-        "Something has been walking the sleepers at night.",
-        "Hold the clearing until the train comes. Stay alive.",
+        "Year nine after the lights went out. The line east is the last road out of the forest.",
+        "An old engine still stands on the loop, and the gun by the track still fires.",
+        "Something big walks the sleepers. Today it comes out of the trees.",
+        "Hold the clearing until the clock runs out. Stay alive.",
     };
 
     public static void Build(Scene scene, SceneObject intro)

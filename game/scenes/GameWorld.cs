@@ -19,6 +19,9 @@ internal static class GameWorld
         RenderSettings.SkyTopColor = new Color(0.28f, 0.42f, 0.66f);
         // The horizon takes the fog's colour, so the far edge of the ground melts into the sky.
         RenderSettings.SkyHorizonColor = new Color(0.7f, 0.74f, 0.76f);
+        // Below the horizon too: from the intro's height the ground's far edge shows, and the sky behind it must
+        // be the fogged ground's colour, not a band of another.
+        RenderSettings.SkyGroundColor = new Color(0.7f, 0.74f, 0.76f);
         RenderSettings.AmbientColor = new Color(0.38f, 0.4f, 0.42f);
         RenderSettings.FogColor = new Color(0.7f, 0.74f, 0.76f);
         RenderSettings.FogStartDistance = 30f;
@@ -57,7 +60,7 @@ internal static class GameWorld
         scene.CreateObject("Game Look").Add<Volume>().Profile = profile;
 
         var mist = scene.CreateObject(Game.Flow.GraphicsOptions.MistObjectName);
-        var colour = new Color(0.86f, 0.88f, 0.9f, 0.2f);
+        var colour = new Color(0.86f, 0.88f, 0.9f, 0.16f);
         for (int i = 0; i < 12; i++)
         {
             float angle = (i + 0.5f) * MathF.Tau / 12;

@@ -127,12 +127,19 @@ public static class GunSetPieces
         return blast;
     }
 
-    /// <summary>A small red arrow at the top of the player's view, always pointing at the spider.</summary>
+    /// <summary>
+    /// A small red arrow low in the player's view, always pointing at the spider. It is flat (a shaft and a chevron
+    /// head in its own horizontal plane) and hangs below the line of sight, so the view looks down on it as on a
+    /// compass: ahead reads as up the screen, behind as down, and a round tip no longer reads as a dot when it points
+    /// ahead or back. (Seen from below, an arrow pointing back would look like one pointing ahead.)
+    /// </summary>
     private static void Arrow(GameSceneParts parts)
     {
-        var arrow = Pivot(parts.CameraHolder, "SpiderArrow", new Vector3(0, 0.3f, 1.1f));
-        Part(arrow, "Shaft", PrimitiveType.Cube, SignalRed, Vector3.Zero, new Vector3(0.02f, 0.02f, 0.14f)).Layer = ViewLayer;
-        Part(arrow, "Tip", PrimitiveType.Sphere, SignalRed, new Vector3(0, 0, 0.08f), new Vector3(0.05f, 0.05f, 0.07f)).Layer = ViewLayer;
+        var arrow = Pivot(parts.CameraHolder, "SpiderArrow", new Vector3(0, -0.3f, 1.1f));
+        const float thick = 0.012f;
+        Part(arrow, "Shaft", PrimitiveType.Cube, SignalRed, new Vector3(0, 0, -0.03f), new Vector3(0.03f, thick, 0.15f)).Layer = ViewLayer;
+        Part(arrow, "Head Left", PrimitiveType.Cube, SignalRed, new Vector3(-0.025f, 0, 0.03f), new Vector3(0.025f, thick, 0.1f), new Vector3(0, 35, 0)).Layer = ViewLayer;
+        Part(arrow, "Head Right", PrimitiveType.Cube, SignalRed, new Vector3(0.025f, 0, 0.03f), new Vector3(0.025f, thick, 0.1f), new Vector3(0, -35, 0)).Layer = ViewLayer;
         var pointer = parts.Scene.CreateObject("SpiderPointer", parts.GamePlay).Add<playerController>();
         pointer.Arrow = arrow;
         pointer.Spider = parts.Enemy;

@@ -14,7 +14,6 @@ internal static class SceneUi
     public static readonly Color TextColor = new(0.93f, 0.92f, 0.88f, 1f);
     public static readonly Color DimTextColor = new(0.7f, 0.72f, 0.74f, 1f);
     public static readonly Color KeyCapTextColor = new(0.1f, 0.11f, 0.13f, 1f);
-    public static readonly Color SuccessColor = new(0.45f, 0.85f, 0.45f, 1f);
 
     private static readonly ControlTints ButtonTints = new(Color.White, new Color(1.35f, 1.3f, 1.2f), new Color(0.75f, 0.75f, 0.75f), new Color(0.5f, 0.5f, 0.5f, 0.6f));
 

@@ -93,7 +93,9 @@ public class GameSceneTests : GameBuildRig
         else Find.First<Timer>()!.timeRemaining = 0.01f;
         Host.Frames(3, 0.05f);
         Assert.NotNull(Find.ByName("UIGameOver"));
-        Assert.Equal(heading, Find.ByName("UIGameOver")!.Transform.Find("Heading")!.SceneObject.Get<Label>()!.Text);
+        var label = Find.ByName("UIGameOver")!.Transform.Find("Heading")!.SceneObject.Get<Label>()!;
+        Assert.Equal(heading, label.Text);
+        Assert.Equal(defeated ? GameOverScreen.DefeatColor : GameOverScreen.TimeUpColor, label.Color);
         Assert.Null(Find.ByName("GamePanel"));
         Assert.False(PlayerMotor.canMove);
     }
