@@ -1,12 +1,14 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Interface;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Templates;
 using Game.Platform.Audio;
 using Game.Platform.Startup;
+using Game.Train;
 using static Game.Scenes.SetPieceShapes;
 
 namespace Game.Scenes;
@@ -73,9 +75,14 @@ public static class GunSetPieces
         controller.CameraShootel = camera;
         controller.Gun = gun;
         controller.PlayerObejct = parts.Player;
-        controller.ButtonToActivate = parts.Hud.ContextButton("ButtonToActivate", "Man the gun", 140).SceneObject;
+        var mount = parts.Hud.ContextButton("ButtonToActivate", GunHud.MountCaption, 140);
+        controller.ButtonToActivate = mount.SceneObject;
         // The cursor is freed while the pointer aims the gun.
         parts.Connect(screens => screens.Cursor.Gun = controller);
+        var hud = post.Add<GunHud>();
+        hud.Gun = controller;
+        hud.Caption = mount.SceneObject.Transform.Find(SetPieceHud.CaptionName)!.SceneObject.Get<Label>();
+        hud.Reticle = Reticle(parts);
 
         var turret = post.Add<ManagerTurret>();
         turret.Bullet = Projectile();
@@ -86,6 +93,24 @@ public static class GunSetPieces
         turret.PositionEffect = muzzle.Transform;
 
         Arrow(parts);
+    }
+
+    /// <summary>The aim reticle: a light ring with a centre dot, hidden until the player is on the gun.</summary>
+    private static InterfaceRect Reticle(GameSceneParts parts)
+    {
+        const int size = 48;
+        var sprite = SpriteRegistry.Current.Generate("GunReticle", size, size, (x, y) =>
+        {
+            float dx = x + 0.5f - size / 2f, dy = y + 0.5f - size / 2f, r = MathF.Sqrt(dx * dx + dy * dy);
+            bool ring = r is > 17f and < 21f, dot = r < 2.5f;
+            bool tick = (MathF.Abs(dx) < 1.5f || MathF.Abs(dy) < 1.5f) && r is > 8f and < 15f;
+            return ring || dot || tick ? new Color(1f, 0.95f, 0.85f, 0.95f) : new Color(0, 0, 0, 0);
+        });
+        var image = Widgets.Image(parts.Hud.Canvas, "GunReticle", Color.White, sprite, size, size);
+        image.RaycastTarget = false;
+        image.Rect.PlaceCentered(0, 0, size, size);
+        image.SceneObject.SetActive(false);
+        return image.Rect;
     }
 
     /// <summary>A 2 kg shell: the push of 7000 over one 0.02 s step sends it off at 70 m/s.</summary>
@@ -135,7 +160,7 @@ public static class GunSetPieces
     /// </summary>
     private static void Arrow(GameSceneParts parts)
     {
-        var arrow = Pivot(parts.CameraHolder, "SpiderArrow", new Vector3(0, -0.3f, 1.1f));
+        var arrow = Pivot(parts.CameraHolder, "SpiderArrow", new Vector3(0, -0.26f, 1.1f));
         const float thick = 0.012f;
         Part(arrow, "Shaft", PrimitiveType.Cube, SignalRed, new Vector3(0, 0, -0.03f), new Vector3(0.03f, thick, 0.15f)).Layer = ViewLayer;
         Part(arrow, "Head Left", PrimitiveType.Cube, SignalRed, new Vector3(-0.025f, 0, 0.03f), new Vector3(0.025f, thick, 0.1f), new Vector3(0, 35, 0)).Layer = ViewLayer;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
+using Engine.Interface;
 using Engine.Mathematics;
 using Engine.Scenes;
 using Game.Platform.Player;
@@ -99,10 +100,24 @@ public class GameSceneSetPieceTests : IDisposable
         host.Frames(2, 0.05f);
         Assert.True(Find.First<GunController>()!.UsingGun);
         Assert.Equal(CursorLock.Free, Cursor.Lock);
+
+        // Mounted, the button offers the way off, and a reticle in place of the hidden cursor follows the pointer.
+        var caption = Find.ByName("ButtonToActivate")!.Transform.Find(SetPieceHud.CaptionName)!.SceneObject.Get<Label>()!;
+        Assert.Equal(GunHud.LeaveCaption, caption.Text);
+        Assert.False(Cursor.Visible);
+        raw.MovePointer(new Vector2(900, 200));
+        host.Frames(2, 0.05f);
+        var reticle = Find.ByName("GunReticle")!.Get<InterfaceRect>()!;
+        Assert.Equal(new Vector2(900, 200), reticle.ScreenPosition);
+        Assert.Null(Find.ByName(GunHud.CrosshairName));
+
         raw.Tap(ContextButtonKey.DefaultKey);
         host.Frames(2, 0.05f);
         Assert.False(Find.First<GunController>()!.UsingGun);
         Assert.Equal(CursorLock.Locked, Cursor.Lock);
+        Assert.Equal(GunHud.MountCaption, caption.Text);
+        Assert.Null(Find.ByName("GunReticle"));
+        Assert.NotNull(Find.ByName(GunHud.CrosshairName));
     }
 
     [Fact]

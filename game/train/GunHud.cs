@@ -1,0 +1,42 @@
+using Engine.Core;
+using Engine.Input;
+using Engine.Interface;
+using Engine.Scenes;
+
+namespace Game.Train;
+
+/// <summary>
+/// What the screen says about the heavy gun: the mount button reads "Leave the gun" while the player is on it, and
+/// an aim reticle takes the pointer's place (the system cursor is hidden then) while the centre crosshair, which
+/// no longer means anything in the gun's view, is put away.
+/// </summary>
+public sealed class GunHud : Behaviour
+{
+    public const string MountCaption = "Man the gun";
+    public const string LeaveCaption = "Leave the gun";
+    public const string CrosshairName = "Crosshair";
+
+    public GunController? Gun;
+    public Label? Caption;
+    public InterfaceRect? Reticle;
+
+    /// <summary>The main interface's crosshair, found by name when the round starts.</summary>
+    public SceneObject? Crosshair;
+
+    protected override void OnStart()
+    {
+        if (!Crosshair) Crosshair = Find.ByName(CrosshairName);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        bool mounted = Gun && Gun.UsingGun;
+        if (Caption) Caption.Text = mounted ? LeaveCaption : MountCaption;
+        if (Crosshair) Crosshair.SetActive(!mounted);
+        if (!Reticle) return;
+        // The reticle stands in for the cursor, so it shows exactly when the cursor is hidden for aiming.
+        bool aiming = mounted && Cursor.Lock == CursorLock.Free && !Cursor.Visible;
+        if (Reticle.SceneObject.ActiveSelf != aiming) Reticle.SceneObject.SetActive(aiming);
+        if (aiming) Reticle.ScreenPosition = Input.PointerPosition;
+    }
+}
