@@ -37,18 +37,35 @@ public sealed class PresenceAnalyzer : DiagnosticAnalyzer
         {
             var engineObject = start.Compilation.GetTypeByMetadataName(EngineObjectName);
             if (engineObject is null) return;
-            start.RegisterOperationAction(c => CheckPattern(c, engineObject), OperationKind.IsPattern);
+            start.RegisterOperationAction(c => CheckNullPattern(c, engineObject), OperationKind.ConstantPattern);
+            start.RegisterOperationAction(c => CheckEmptyPattern(c, engineObject), OperationKind.RecursivePattern);
             start.RegisterOperationAction(c => CheckConditionalAccess(c, engineObject), OperationKind.ConditionalAccess);
             start.RegisterOperationAction(c => CheckCoalesce(c, engineObject), OperationKind.Coalesce);
             start.RegisterOperationAction(c => CheckCoalesceAssignment(c, engineObject), OperationKind.CoalesceAssignment);
         });
     }
 
-    private static void CheckPattern(OperationAnalysisContext context, INamedTypeSymbol engineObject)
+    /// <summary><c>is null</c>, <c>is not null</c>, <c>case null</c>, <c>null =></c>.</summary>
+    private static void CheckNullPattern(OperationAnalysisContext context, INamedTypeSymbol engineObject)
     {
-        var test = (IIsPatternOperation)context.Operation;
-        string? form = NullPatternForm(test.Pattern);
-        if (form != null) Report(context, test.Value.Type, engineObject, form);
+        var pattern = (IConstantPatternOperation)context.Operation;
+        if (!IsNullLiteral(pattern.Value)) return;
+        string form = pattern.Parent switch
+        {
+            INegatedPatternOperation { Parent: IIsPatternOperation } => "is not null",
+            INegatedPatternOperation => "not null",
+            IIsPatternOperation => "is null",
+            _ => "null pattern",
+        };
+        Report(context, pattern.InputType, engineObject, form);
+    }
+
+    /// <summary><c>is { }</c> with nothing inside the braces: a test for a live reference only.</summary>
+    private static void CheckEmptyPattern(OperationAnalysisContext context, INamedTypeSymbol engineObject)
+    {
+        var pattern = (IRecursivePatternOperation)context.Operation;
+        if (pattern.PropertySubpatterns.Length > 0 || pattern.DeconstructionSubpatterns.Length > 0) return;
+        Report(context, pattern.InputType, engineObject, "is { }");
     }
 
     private static void CheckConditionalAccess(OperationAnalysisContext context, INamedTypeSymbol engineObject)
@@ -68,13 +85,6 @@ public sealed class PresenceAnalyzer : DiagnosticAnalyzer
         var assignment = (ICoalesceAssignmentOperation)context.Operation;
         Report(context, assignment.Target.Type, engineObject, "??=");
     }
-
-    private static string? NullPatternForm(IPatternOperation pattern) => pattern switch
-    {
-        IConstantPatternOperation constant when IsNullLiteral(constant.Value) => "is null",
-        INegatedPatternOperation { Pattern: IConstantPatternOperation constant } when IsNullLiteral(constant.Value) => "is not null",
-        _ => null,
-    };
 
     private static bool IsNullLiteral(IOperation value)
     {

@@ -114,8 +114,10 @@ internal sealed class ContactTracker
         var obj = side.OwnerOrNull;
         if (obj == null) return;
         NotifyObject(obj, contact);
+        // The body may be mid-removal (its raw reference counts); its object must still be there.
         var rb = side.Attached;
-        if ((object?)rb is not null && !ReferenceEquals(rb.OwnerOrNull, obj) && rb.OwnerOrNull is { } bodyObj) NotifyObject(bodyObj, contact);
+        var bodyObj = (object?)rb is null ? null : rb.OwnerOrNull;
+        if (bodyObj != null && !ReferenceEquals(bodyObj, obj)) NotifyObject(bodyObj, contact);
     }
 
     private static void NotifyObject(SceneObject obj, Contact contact)

@@ -154,8 +154,10 @@ internal sealed class TriggerTracker
         var obj = side.OwnerOrNull;
         if (obj == null) return;
         NotifyObject(obj, other, kind);
+        // The body may be mid-removal (its raw reference counts); its object must still be there.
         var rb = side.Attached;
-        if ((object?)rb is not null && !ReferenceEquals(rb.OwnerOrNull, obj) && rb.OwnerOrNull is { } bodyObj) NotifyObject(bodyObj, other, kind);
+        var bodyObj = (object?)rb is null ? null : rb.OwnerOrNull;
+        if (bodyObj != null && !ReferenceEquals(bodyObj, obj)) NotifyObject(bodyObj, other, kind);
     }
 
     private static void NotifyObject(SceneObject obj, Collider other, int kind)

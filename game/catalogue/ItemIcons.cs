@@ -16,7 +16,8 @@ public static class ItemIcons
     public static Sprite For(ItemDefinition definition, SpriteRegistry sprites)
     {
         string name = Prefix + definition.Title;
-        if (sprites.Get(name) is { Subject: not null } known) return known;
+        var known = sprites.Get(name);
+        if (known is not null && known.Subject != null) return known;
         var subject = Template.Create(name);
         definition.Model.Build(subject.Root);
         return sprites.Register(Sprite.FromSubject(name, definition.Width * PixelsPerCell, definition.Height * PixelsPerCell, subject.Root));

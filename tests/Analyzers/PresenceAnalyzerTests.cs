@@ -30,6 +30,8 @@ public class PresenceAnalyzerTests
     [InlineData("Target ??= SceneObject;", "??=")]
     [InlineData("var n = generic?.Name;", "?.")]
     [InlineData("if (generic is null) return;", "is null")]
+    [InlineData("if (Target is { } t) t.SetActive(false);", "is { }")]
+    [InlineData("var n = Target switch { null => 0, _ => 1 };", "null pattern")]
     public void Flags_null_tests_that_see_a_destroyed_object_as_present(string statement, string form)
     {
         var found = Analyze(statement);
@@ -45,6 +47,8 @@ public class PresenceAnalyzerTests
     [InlineData("if (!Target.Exists()) return; Target.SetActive(false);")]
     [InlineData("if ((object?)Target is null) return;")]
     [InlineData("var n = Text?.Length ?? 0; if (Raw is null) return;")]
+    [InlineData("if (Raw is Behaviour b && b.Enabled) return;")]
+    [InlineData("if (Target is { Name: \"x\" }) return;")]
     [InlineData("var active = Target ? Target.ActiveSelf : false;")]
     public void Leaves_presence_tests_and_other_types_alone(string statement) => Assert.Empty(Analyze(statement));
 
