@@ -83,6 +83,16 @@ public sealed class InputSystem : EngineSystem
     public bool AnyKey => keys.AnyHeld;
     public bool AnyKeyDown => keys.AnyDown;
 
+    /// <summary>Sets the keys of the keyboard axis "Horizontal" or "Vertical" (<see cref="Key.None"/> entries are ignored);
+    /// false for any other name.</summary>
+    public bool SetAxisKeys(string axis, Key[] negative, Key[] positive)
+    {
+        var target = axis switch { "Horizontal" => horizontal, "Vertical" => vertical, _ => null };
+        if (target is null) return false;
+        target.SetKeys(negative.Where(k => k != Key.None).ToArray(), positive.Where(k => k != Key.None).ToArray());
+        return true;
+    }
+
     /// <summary>A named axis: "Horizontal", "Vertical" (smoothed), "Mouse X", "Mouse Y" (up is positive), "Mouse ScrollWheel".
     /// An unknown name reads 0 and is logged once.</summary>
     public float GetAxis(string name) => name switch

@@ -10,13 +10,20 @@ internal sealed class SmoothedAxis
 {
     public const float Speed = 3f;
 
-    private readonly Key[] negative;
-    private readonly Key[] positive;
+    private Key[] negative;
+    private Key[] positive;
 
     public SmoothedAxis(Key[] negative, Key[] positive)
     {
         this.negative = negative;
         this.positive = positive;
+    }
+
+    /// <summary>Changes the keys (a rebinding); the value carries on from where it is.</summary>
+    public void SetKeys(Key[] negativeKeys, Key[] positiveKeys)
+    {
+        negative = negativeKeys.ToArray();
+        positive = positiveKeys.ToArray();
     }
 
     public float Raw { get; private set; }

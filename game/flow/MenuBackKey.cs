@@ -17,7 +17,7 @@ public sealed class MenuBackKey : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!Input.GetKeyDown(Key.Escape) || HostOverlay.HoldsEscape) return;
+        if (!Input.GetKeyDown(Key.Escape) || HostOverlay.HoldsEscape || Game.Weapons.Controls.ControlsMenu.HoldsKeys) return;
         if (SettingsPanel != null && SettingsPanel.ActiveInHierarchy && CloseSettings != null) CloseSettings.Press();
         else if (NewGameBack != null && NewGameBack.IsInteractive) NewGameBack.Press();
     }

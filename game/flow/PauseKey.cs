@@ -6,7 +6,7 @@ using Game.Platform.Host;
 namespace Game.Flow;
 
 /// <summary>
-/// Escape presses the pause button (or the resume button while paused), so the key and the buttons take one
+/// The pause key (the scene's binding, Escape by default) presses the pause button (or the resume button while paused), so the key and the buttons take one
 /// path: it works whenever one of them can be clicked, the intro included, and never while a host card takes the key.
 /// Once the round is over neither is showing and the key does nothing.
 /// </summary>
@@ -15,9 +15,14 @@ public sealed class PauseKey : Behaviour
     public Button? PauseButton;
     public Button? ResumeButton;
 
+    private InputManager? bindings;
+
+    protected override void OnStart() => bindings = Engine.Scenes.Find.First<InputManager>();
+
     protected override void OnUpdate()
     {
-        if (!Input.GetKeyDown(Key.Escape) || HostOverlay.HoldsEscape || Stowgrid.InventoryManager.HoldsEscape) return;
+        var key = bindings != null ? bindings.Pause : Key.Escape;
+        if (!Input.GetKeyDown(key) || HostOverlay.HoldsEscape || Stowgrid.InventoryManager.HoldsEscape || Game.Weapons.Controls.ControlsMenu.HoldsKeys) return;
         if (PauseButton != null && PauseButton.IsInteractive) PauseButton.Press();
         else if (ResumeButton != null && ResumeButton.IsInteractive) ResumeButton.Press();
     }

@@ -9,22 +9,45 @@ namespace Stowgrid;
 
 /// <summary>
 /// The one place the inventory reaches the key bindings, the interface sounds and the consumable marker, so
-/// that the window does not care where they come from: the Tab key, one-shots on the window's own audio source,
-/// and the kit's consumable component.
+/// that the window does not care where they come from: the scene's <see cref="InputManager"/> (Tab without one),
+/// the scene's <see cref="SoundManager"/> (one-shots on the window's own audio source without one), and the kit's
+/// <see cref="ConsumableEffect"/>.
 /// </summary>
 internal static class InventoryFeedback
 {
     public const Key InventoryKey = Key.Tab;
 
-    public static bool InventoryKeyDown() => Input.GetKeyDown(InventoryKey);
+    public static bool InventoryKeyDown()
+    {
+        var bindings = Find.First<InputManager>();
+        return Input.GetKeyDown(bindings != null ? bindings.Inventory : InventoryKey);
+    }
 
-    /// <summary>Touch controls are not part of the desktop game.</summary>
-    public static bool UseMobileInput => false;
+    public static bool UseMobileInput => InputManager.useMobileInput;
 
-    public static void InventoryOpen() => Play(GameSounds.InventoryOpen);
+    public static void InventoryOpen()
+    {
+        var sounds = Find.First<SoundManager>();
+        if (sounds != null) sounds.InventoryOpen();
+        else Play(GameSounds.InventoryOpen);
+    }
+
     public static void InventoryClose() => Play(GameSounds.Click, 0.6f);
-    public static void Click() => Play(GameSounds.Click);
-    public static void Pickup() => Play(GameSounds.Pickup);
+
+    public static void Click()
+    {
+        var sounds = Find.First<SoundManager>();
+        if (sounds != null) sounds.Click();
+        else Play(GameSounds.Click);
+    }
+
+    public static void Pickup()
+    {
+        var sounds = Find.First<SoundManager>();
+        if (sounds != null) sounds.Pickup();
+        else Play(GameSounds.Pickup);
+    }
+
     public static void Drop() => Play(GameSounds.WeaponHide, 0.8f);
     public static void PutInLoot() => Play(GameSounds.Click, 0.8f);
 

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Interface;
 using Engine.Mathematics;
 using Game.Flow;
+using Game.Weapons.Controls;
 using Game.Platform.Player;
 
 namespace Game.Scenes;
@@ -35,10 +36,11 @@ internal static class GameInterface
         var resume = SceneUi.Button(box, "Resume", "Resume", session.PauseBtn, 80, 100, accent: true);
         // The controls show as soon as the game pauses: a player looking for the keys should not have to find a button first.
         var help = ControlsList(box, 290);
+        var controls = ControlsPanel.Build(root);
         SceneUi.Button(box, "Settings", "Controls", () =>
         {
             session.shezhibtn();
-            help.SetActive(!help.ActiveSelf);
+            controls.SceneObject.SetActive(true);
         }, 80, 160);
         SceneUi.Button(box, "Menu", "Main menu", session.fanhuibtn, 80, 220);
         pausePanel.SetActive(false);
@@ -58,12 +60,15 @@ internal static class GameInterface
         return new GameScreens(mainInterface, gamePanel.SceneObject, pausePanel, gameOver, cursor);
     }
 
-    /// <summary>The keys of the game scene, as the pause panel lists them.</summary>
-    private static readonly (string Keys, string Action)[] Controls =
+    /// <summary>The keys of the game scene, as the pause panel lists them: bound actions by their current keys, the rest as they are.</summary>
+    private static readonly (ControlAction[] Bound, string Keys, string Action)[] Controls =
     {
-        ("WASD / arrows", "move"), ("Mouse", "look"), ("Shift", "run"), ("C / Ctrl", "crouch"), ("Space", "jump"),
-        ("E", "press the button shown (lever, gun)"), ("O", "heavy gun: fire on / off"), ("L", "heavy gun: muzzle flash"),
-        ("Esc", "pause / resume"),
+        (new[] { ControlActions.MoveForward, ControlActions.MoveLeft, ControlActions.MoveBack, ControlActions.MoveRight }, "", "move (or the arrows)"),
+        (Array.Empty<ControlAction>(), "Mouse", "look"),
+        (new[] { ControlActions.Run }, "", "run"), (new[] { ControlActions.Crouch }, "", "crouch"), (new[] { ControlActions.Jump }, "", "jump"),
+        (new[] { ControlActions.Use }, "", "press the button shown (lever, gun)"), (new[] { ControlActions.Inventory }, "", "inventory"),
+        (Array.Empty<ControlAction>(), "O", "heavy gun: fire on / off"), (Array.Empty<ControlAction>(), "L", "heavy gun: muzzle flash"),
+        (new[] { ControlActions.Pause }, "", "pause / resume"),
     };
 
     private static SceneObject ControlsList(SceneObject box, float top)
@@ -71,9 +76,11 @@ internal static class GameInterface
         var rect = Widgets.Group(box, "Controls", 400, 20 * Controls.Length);
         rect.PlaceTopLeft(0, top, 400, 20 * Controls.Length);
         var list = rect.SceneObject;
+        var keys = list.Add<BoundKeysList>();
         for (int i = 0; i < Controls.Length; i++)
         {
-            SceneUi.Text(list, "Keys", Controls[i].Keys, 15, 20, i * 20, 130, 20, TextAlignment.MiddleRight);
+            var label = SceneUi.Text(list, "Keys", Controls[i].Keys, 15, 20, i * 20, 130, 20, TextAlignment.MiddleRight);
+            if (Controls[i].Bound.Length > 0) keys.Lines.Add(new BoundKeysLine(label, Controls[i].Bound));
             SceneUi.Text(list, "Action", Controls[i].Action, 15, 166, i * 20, 220, 20, TextAlignment.MiddleLeft, SceneUi.DimTextColor);
         }
         return list;
@@ -112,14 +119,35 @@ internal static class GameInterface
         display.Bar = bar;
         display.Number = number;
 
-        var dot = SceneUi.Anchor(SceneUi.Panel(hud, "Crosshair", 637, 357, 6, 6, new Color(1, 1, 1, 0.8f)), 0.5f, 0.5f);
-        dot.RaycastTarget = false;
+        Crosshair(hud);
 
         var hint = SceneUi.Anchor(SceneUi.Panel(hud, "Keys Hint", 440, 656, 400, 40, new Color(0.03f, 0.03f, 0.05f, 0.7f)), 0.5f, 1);
         hint.RaycastTarget = false;
         SceneUi.Text(hint.SceneObject, "Keys", RoundStartHint, 17, 0, 0, 400, 40, TextAlignment.MiddleCenter);
         hint.SceneObject.Add<FadingHint>();
         return hud;
+    }
+
+    /// <summary>Four lines around the screen's centre that jump apart on a shot and settle back.</summary>
+    private static void Crosshair(SceneObject hud)
+    {
+        var centre = Widgets.Group(hud, "Crosshair", 0, 0);
+        var reticle = centre.SceneObject.Add<ReticleAnimation>();
+        reticle.startPosValue = 11;
+        reticle.shiftAmount = 30;
+        reticle.maxShift = 30;
+        reticle.coolSpeed = 9;
+        Image Line(string name, float width, float height, float x, float y)
+        {
+            var line = Widgets.Image(centre.SceneObject, name, new Color(1, 1, 1, 0.85f), null, width, height);
+            line.RaycastTarget = false;
+            line.Rect.AnchoredPosition = new System.Numerics.Vector2(x, y);
+            return line;
+        }
+        reticle.top = Line("Top", 2, 10, 0, reticle.startPosValue);
+        reticle.bottom = Line("Bottom", 2, 10, 0, -reticle.startPosValue);
+        reticle.left = Line("Left", 10, 2, -reticle.startPosValue, 0);
+        reticle.right = Line("Right", 10, 2, reticle.startPosValue, 0);
     }
 
     private static SceneObject GameOver(SceneObject root, GameSceneParts parts, SceneObject gamePanel)

@@ -32,6 +32,7 @@ public static class GameSceneBuilder
             Scene = scene, Session = session, Countdown = timer, Intro = intro, GamePlay = gamePlay,
             Player = player, CameraHolder = head, Vitals = vitals, Enemy = GameEnemy.Create(scene, gamePlay, player),
         };
+        GameControls.Build(parts);
         foreach (var setPiece in GameSetPieces.Builders) setPiece(parts);
         var screens = GameInterface.Build(parts);
         InventoryWindow.Build(parts);

@@ -114,6 +114,12 @@ internal static class MenuInterface
         Option("Effects", "Mist", new[] { "Off", "On" }, GraphicsOptions.Stored(GraphicsOptions.MistKey, 1, 2), menu.SetEffects);
 
         close = button(panel, "Close Settings", "Close", () => panel.SetActive(false), 28, 536, 200);
+        var controls = ControlsPanel.Build(root, panel);
+        button(panel, "Controls", "Controls", () =>
+        {
+            panel.SetActive(false);
+            controls.SceneObject.SetActive(true);
+        }, 248, 536, 200);
         panel.SetActive(false);
         return panel;
     }

@@ -14,14 +14,19 @@ public sealed class ContextButtonKey : Behaviour
 {
     public const Key DefaultKey = Key.E;
 
+    /// <summary>The key without bindings in the scene; with them, their use key.</summary>
     public Key Key = DefaultKey;
+
+    private InputManager? bindings;
 
     /// <summary>The buttons in order of precedence; the first one showing and interactive is pressed.</summary>
     public readonly List<Button> Buttons = new();
 
+    protected override void OnStart() => bindings = Engine.Scenes.Find.First<InputManager>();
+
     protected override void OnUpdate()
     {
-        if (!Input.GetKeyDown(Key) || HostOverlay.CardShown) return;
+        if (!Input.GetKeyDown(bindings != null ? bindings.Use : Key) || HostOverlay.CardShown) return;
         foreach (var button in Buttons)
         {
             if (!button || !button.IsInteractive) continue;

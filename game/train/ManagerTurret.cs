@@ -45,7 +45,12 @@ public class ManagerTurret : Behaviour
     private IEnumerator StartShooting()
     {
         yield return Wait.Seconds(DelayBtw);
-        if (CheckStartShooting) SpawnAt(Bullet, PositionBullet);
+        if (CheckStartShooting)
+        {
+            SpawnAt(Bullet, PositionBullet);
+            // The heavy gun is the player's weapon while the held ones are not there: its shots kick the crosshair.
+            ReticleAnimation.shot = true;
+        }
         StartRoutine(StartShooting());
     }
 

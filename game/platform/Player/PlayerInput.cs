@@ -4,17 +4,23 @@ using Engine.Input;
 namespace Game.Platform.Player;
 
 /// <summary>
-/// Reads the motor's input from the keyboard and mouse: WASD or the arrows to move, Shift to run, C or Ctrl to
-/// crouch, Space to jump; the mouse looks only while the cursor is locked to the window (look mode).
+/// Reads the motor's input from the keyboard and mouse through the scene's key bindings: the movement axes (the
+/// bound keys or the arrows), run, crouch and jump; the mouse looks only while the cursor is locked to the window
+/// (look mode), scaled and, if asked, upside down. Without bindings in the scene: Shift, C and Space.
 /// </summary>
 internal static class PlayerInput
 {
-    public static MotorInput Read()
+    public static MotorInput Read(InputManager? bindings)
     {
         var move = new Vector2(Input.GetAxisRaw("Horizontal"), Input.GetAxisRaw("Vertical"));
         var look = Input.LookDelta;
-        bool run = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
-        bool crouch = Input.GetKey(Key.C) || Input.GetKey(Key.LeftControl);
-        return new MotorInput(move, look, run, crouch, Input.GetKeyDown(Key.Space));
+        Key run = Key.LeftShift, crouch = Key.C, jump = Key.Space;
+        if (bindings != null)
+        {
+            (run, crouch, jump) = (bindings.Run, bindings.Crouch, bindings.Jump);
+            look *= bindings.lookSensitivity;
+            if (bindings.invertLook) look.Y = -look.Y;
+        }
+        return new MotorInput(move, look, Input.GetKey(run), Input.GetKey(crouch), Input.GetKeyDown(jump));
     }
 }

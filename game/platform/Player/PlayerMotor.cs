@@ -44,6 +44,8 @@ public sealed class PlayerMotor : Behaviour
     /// <summary>The mouse movement after smoothing, degrees per frame.</summary>
     public Vector2 smoothMouse;
 
+    /// <summary>The scene's key bindings, found when the motor starts.</summary>
+    private InputManager? bindings;
     private float verticalSpeed;
     private float eyeHeight;
 
@@ -66,6 +68,7 @@ public sealed class PlayerMotor : Behaviour
     {
         targetDirection = new Vector2(cameraHolder != null ? MathX.Wrap180(cameraHolder.LocalEulerAngles.X) : 0f, Transform.EulerAngles.Y);
         eyeHeight = standingEyeHeight;
+        bindings = Engine.Scenes.Find.First<InputManager>();
     }
 
     /// <summary>True while any movement is asked for; NPCs hear a moving player.</summary>
@@ -73,7 +76,7 @@ public sealed class PlayerMotor : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!InputSuppliedExternally) Input = PlayerInput.Read();
+        if (!InputSuppliedExternally) Input = PlayerInput.Read(bindings);
         float dt = Time.DeltaTime;
         if (dt <= 0) return;
         if (canMove) Look(Input.Look);

@@ -1,0 +1,160 @@
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Interface;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Storage;
+using Game.Platform.Startup;
+using Game.Scenes;
+using Game.Weapons.Controls;
+
+namespace Tests.Game.Weapons.Controls;
+
+/// <summary>Rebinding from the pause panel's controls menu: applied at once, kept across starts, refused on a clash,
+/// cancelled by Escape, reset to the defaults; corrupt stored values fall back with one log line.</summary>
+[Collection("Game")]
+public sealed class ControlsMenuTests : IDisposable
+{
+    private readonly string directory = Directory.CreateTempSubdirectory("controls-").FullName;
+    private HeadlessHost host;
+
+    public ControlsMenuTests() => host = Start();
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Directory.Delete(directory, true);
+    }
+
+    private HeadlessHost Start(Action? before = null)
+    {
+        var h = new HeadlessHost(GameBuild.Scenes, directory);
+        GameStartup.Install(h.Runtime, null);
+        if (before is not null)
+        {
+            h.Start(GameBuild.MainMenu);
+            before();
+            h.Runtime.Scenes.Load(GameBuild.GameScene);
+            h.Frame();
+        }
+        else h.Start(GameBuild.GameScene);
+        return h;
+    }
+
+    private InputManager Bindings => Find.First<InputManager>()!;
+    private ControlsMenu Menu => Find.ByName("Game Canvas")!.GetInChildren<ControlsMenu>(true)!;
+    private ControlRow Row(ControlAction action) => Menu.Rows.Single(r => r.Action == action);
+    private string Status => Menu.Status!.Text;
+
+    private void Tap(Key key)
+    {
+        host.Runtime.System<InputSystem>().Raw.Tap(key);
+        host.Frames(2, 0.05f);
+    }
+
+    private void PauseAndOpenMenu()
+    {
+        host.RunFor(GameManager.IntroSeconds + 0.2f, 0.05f);
+        Tap(Key.Escape);
+        Assert.Equal(0f, host.Runtime.Clock.TimeScale);
+        Find.ByName("Pause Box")!.Transform.Find("Settings")!.SceneObject.Get<Button>()!.Press();
+        host.Frame();
+        Assert.True(Menu.SceneObject.ActiveInHierarchy);
+    }
+
+    private void Rebind(ControlAction action, Key key)
+    {
+        Row(action).Button.Press();
+        host.Frame();
+        Tap(key);
+    }
+
+    [Fact]
+    public void A_key_pressed_for_an_action_is_bound_at_once_and_kept_for_the_next_start()
+    {
+        PauseAndOpenMenu();
+        Rebind(ControlActions.Jump, Key.K);
+        Assert.Equal("Jump: K", Status);
+        Assert.Equal(Key.K, Bindings.Jump);
+        Assert.Equal("K", Row(ControlActions.Jump).KeyLabel.Text);
+
+        Rebind(ControlActions.MoveForward, Key.I);
+        Menu.SetFieldOfView(90.4f);
+        Assert.Equal(90f, Bindings.playerView!.FieldOfView);
+        Menu.SetInvertY(true);
+        Assert.True(Bindings.invertLook);
+
+        host.Dispose();
+        host = Start();
+        Assert.Equal((Key.K, Key.I, true), (Bindings.Jump, Bindings.MoveForward, Bindings.invertLook));
+        Assert.Equal(90f, Bindings.playerView!.FieldOfView);
+        host.Runtime.System<InputSystem>().Raw.KeyDown(Key.I);
+        host.Frames(3);
+        Assert.Equal(1f, host.Runtime.System<InputSystem>().GetAxisRaw("Vertical"));
+    }
+
+    [Fact]
+    public void A_key_another_action_has_is_refused_naming_it()
+    {
+        PauseAndOpenMenu();
+        Rebind(ControlActions.Jump, Key.E);
+        Assert.Equal("E is already bound to Use; Jump keeps Space.", Status);
+        Assert.Equal((Key.Space, Key.E), (Bindings.Jump, Bindings.Use));
+        Assert.False(StoredSettings.HasKey(ControlSettings.BindingPrefix + "Jump"));
+    }
+
+    [Fact]
+    public void Escape_cancels_a_rebinding_then_closes_the_menu_and_only_then_resumes()
+    {
+        PauseAndOpenMenu();
+        Row(ControlActions.Crouch).Button.Press();
+        host.Frame();
+        Assert.Equal(ControlActions.Crouch, Menu.Capturing);
+        Tap(Key.Escape);
+        Assert.Equal("Crouch keeps C.", Status);
+        Assert.Null(Menu.Capturing);
+        Assert.True(Menu.SceneObject.ActiveInHierarchy);
+        Assert.Equal(0f, host.Runtime.Clock.TimeScale);
+
+        Tap(Key.Escape);
+        Assert.False(Menu.SceneObject.ActiveInHierarchy);
+        Assert.Equal(0f, host.Runtime.Clock.TimeScale);
+        Tap(Key.Escape);
+        Assert.Equal(1f, host.Runtime.Clock.TimeScale);
+        Assert.Equal(Key.C, Bindings.Crouch);
+    }
+
+    [Fact]
+    public void Reset_puts_every_binding_and_look_setting_back()
+    {
+        PauseAndOpenMenu();
+        Rebind(ControlActions.Inventory, Key.I);
+        Menu.SetSensitivity(2.5f);
+        Assert.Equal((Key.I, 2.5f), (Bindings.Inventory, Bindings.lookSensitivity));
+        Menu.ResetToDefaults();
+        Assert.Equal((Key.Tab, 1f, 65f), (Bindings.Inventory, Bindings.lookSensitivity, ControlSettings.FieldOfView));
+        Assert.Equal("Tab", Row(ControlActions.Inventory).KeyLabel.Text);
+        Assert.False(StoredSettings.HasKey(ControlSettings.BindingPrefix + "Inventory"));
+    }
+
+    [Fact]
+    public void A_corrupt_stored_value_gives_the_default_with_one_log_line()
+    {
+        host.Dispose();
+        host = Start(() =>
+        {
+            StoredSettings.SetString(ControlSettings.BindingPrefix + "Jump", "Spcae");
+            StoredSettings.SetString(ControlSettings.BindingPrefix + "Run", "7");
+            StoredSettings.SetFloat(ControlSettings.FieldOfViewKey, 500f);
+            StoredSettings.SetInt(ControlSettings.InvertYKey, 3);
+        });
+        Assert.Equal((Key.Space, Key.LeftShift, false), (Bindings.Jump, Bindings.Run, Bindings.invertLook));
+        Assert.Equal(65f, Bindings.playerView!.FieldOfView);
+        Assert.Single(host.LogLines, l => l.Contains("\"Controls.Key.Jump\" is \"Spcae\", not a key; using the default, Space"));
+        Assert.Single(host.LogLines, l => l.Contains("\"Controls.Key.Run\""));
+        Assert.Single(host.LogLines, l => l.Contains("\"Controls.FieldOfView\" is 500, outside 60 to 110; using the default, 65"));
+        Assert.Single(host.LogLines, l => l.Contains("\"Controls.InvertY\""));
+        Assert.Equal(Key.Space, ControlSettings.Binding(ControlActions.Jump));
+        Assert.Single(host.LogLines, l => l.Contains("\"Controls.Key.Jump\""));
+    }
+}
