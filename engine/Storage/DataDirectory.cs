@@ -3,7 +3,7 @@ using Engine.Logging;
 namespace Engine.Storage;
 
 /// <summary>
-/// Whole files in the persistent data directory, by relative name ("Game_playerData", "saves/slot1").
+/// Whole files in the persistent data directory, by relative name ("progress", "saves/slot1").
 /// Names that would leave the directory (absolute paths, "..", or a symbolic link inside it that leads out) are
 /// refused with a log line. Writes replace the file atomically. Only regular files up to
 /// <see cref="StoredFile.DataLimit"/> are read. Failures are logged and reported by the return value, never thrown.

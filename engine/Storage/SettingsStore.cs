@@ -184,7 +184,7 @@ public sealed class SettingsStore
         return parsed && float.IsFinite(value);
     }
 
-    // File layout: {"ints":{"Scene":2},"floats":{"volume":0.5},"strings":{"VersionNum":"web"}}
+    // File layout: {"ints":{"level":2},"floats":{"volume":0.5},"strings":{"channel":"web"}}
     private byte[] Encode()
     {
         using var buffer = new MemoryStream();

@@ -14,15 +14,20 @@ public class EngineVocabularyTests
     };
 
     // Quoted, as names are written; case counts ("water" is a texture of the engine's own, "click" a scripted input).
+    // Layer names, the stored settings' keys, and the sounds.
     private static readonly string[] GameNames =
-        new[] { "Dead", "Player", "Item", "NPC", "Terrain", "Vehicle", "Water" }
+        new[] { "Dead", "Player", "Item", "NPC", "Terrain", "Vehicle", "Water", "Scene", "_qualityIndex", "VersionNum" }
             .Concat(GameSounds.Names.Where(n => n != GameSounds.Click)).ToArray();
+
+    // Save file suffixes, found inside longer names too.
+    private static readonly string[] GameSuffixes =
+        { "_playerData", "_charactersData", "_inventoryData", "_itemsLevelData", "_lootboxData", "_persistenceItems", "_persistenceLoot" };
 
     [Fact]
     public void Engine_sources_name_nothing_of_the_game()
     {
         var words = new Regex(@"\b(" + string.Join("|", GameWords) + @")\b", RegexOptions.IgnoreCase);
-        var names = new Regex("\"(" + string.Join("|", GameNames.Select(Regex.Escape)) + ")\"");
+        var names = new Regex("\"(" + string.Join("|", GameNames.Select(Regex.Escape)) + ")\"|" + string.Join("|", GameSuffixes));
         var hits = new List<string>();
         foreach (var file in SourceTree.CSharpFiles("engine"))
         {
