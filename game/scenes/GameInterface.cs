@@ -57,7 +57,7 @@ internal static class GameInterface
         cursor.GamePlay = parts.GamePlay;
         cursor.GamePanel = gamePanel.SceneObject;
         cursor.MainInterface = mainInterface;
-        return new GameScreens(mainInterface, gamePanel.SceneObject, pausePanel, gameOver, cursor);
+        return new GameScreens(mainInterface, pausePanel, gameOver, cursor);
     }
 
     /// <summary>The keys of the game scene, as the pause panel lists them: bound actions by their current keys, the rest as they are.</summary>
