@@ -245,8 +245,13 @@ public sealed class PointerEvents : EngineSystem
     private static void Execute<T>(SceneObject obj, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
         if (obj == null || !obj.ActiveInHierarchy) return;
-        foreach (var c in obj.Components.ToArray())
+        // By index over the components present when the event came (a copy per event would allocate every drag step);
+        // components removed by a handler only go at the end of the frame, so the list does not shrink meanwhile.
+        var components = obj.Components;
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
         {
+            var c = components[i];
             if (c is not T handler || !Receives(c)) continue;
             try { call(handler, data); }
             catch (Exception e) { Log.Error($"Exception in {c.GetType().Name}.{typeof(T).Name} on \"{c.Name}\": {e}"); }

@@ -32,10 +32,16 @@ public partial class Stowgrid
             if (item != null) PlaceInLoot(item);
     }
 
+    // Automatic equipping is held off while the loot grid fills (as a restore does): a weapon in a searched container
+    // is shown there, not taken into an empty panel before the player has chosen it.
     private bool PlaceInLoot(Item item)
     {
         var slot = CheckFreeSpaceForAllSlotsLoot(item.width, item.height);
-        return slot != null && AddItem(item, slot.x, slot.y);
+        if (slot == null) return false;
+        bool autoEquip = autoEquipItems;
+        autoEquipItems = false;
+        try { return AddItem(item, slot.x, slot.y); }
+        finally { autoEquipItems = autoEquip; }
     }
 
     /// <summary>First fit in the loot grid (column by column, like the player grid).</summary>

@@ -28,7 +28,7 @@ internal static class InventoryWindow
     public const int CellGap = 2;
 
     public static readonly Color NormalCell = new(0.15f, 0.17f, 0.2f, 0.92f);
-    public static readonly Color HoveredCell = new(0.3f, 0.36f, 0.3f, 0.95f);
+    public static readonly Color HoveredCell = new(0.27f, 0.4f, 0.3f, 0.95f);
     public static readonly Color BlockedCell = new(0.62f, 0.2f, 0.15f, 0.95f);
     private static readonly Color BoxColor = new(0.07f, 0.08f, 0.1f, 0.95f);
     private static readonly Color FrameColor = new(0.05f, 0.06f, 0.07f, 0.9f);

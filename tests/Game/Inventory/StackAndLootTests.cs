@@ -114,6 +114,19 @@ public class StackAndLootTests
     }
 
     [Fact]
+    public void A_weapon_in_a_searched_container_is_shown_in_the_loot_grid_not_equipped()
+    {
+        using var rig = new InventoryRig(panels: new[] { new PanelSpec("Primary", 4, 2) });
+        var rifle = rig.NewItem("Rifle", 4, 2, "Primary");
+        var box = Box(rig, "Locker", rifle);
+        rig.Grid.SearchLootBox(box);
+        rig.Host.Frame();
+        Assert.Equal((9000, 9000), (rig.Entry(rifle).x, rig.Entry(rifle).y));
+        Assert.True(rig.Grid.equipmentPanels[0].equipedItem == null);
+        Assert.True(rig.Grid.autoEquipItems);
+    }
+
+    [Fact]
     public void Container_items_turned_away_for_a_full_player_grid_stay_in_the_container()
     {
         using var rig = new InventoryRig(column: 1, row: 1);
