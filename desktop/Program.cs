@@ -10,5 +10,5 @@ if (options is null)
 }
 if (options.CheckImage is not null) return ImageCheck.Run(options.CheckImage);
 
-var build = options.BenchCubes is int cubes ? BenchCubes.Build(cubes) : options.Diorama ? Diorama.Build : GameBuild.Scenes;
+var build = options.BenchCubes is int cubes ? BenchCubes.Build(cubes) : options.Diorama ? Diorama.Build : options.IconSheet ? IconSheet.Build : GameBuild.Scenes;
 return options.Headless ? HeadlessRunner.Run(options, build) : WindowRunner.Run(options, build);

@@ -26,6 +26,9 @@ public sealed class ProgramOptions
     /// <summary>Runs the renderer's own test scenes instead of the game.</summary>
     public bool Diorama { get; set; }
 
+    /// <summary>Shows every item kind's icon on one sheet instead of the game.</summary>
+    public bool IconSheet { get; set; }
+
     /// <summary>Prints frame-time percentiles, the worst frame, the split into parts and drawing figures on exit.</summary>
     public bool Stats { get; set; }
 
@@ -40,7 +43,7 @@ public sealed class ProgramOptions
 
     public const string Usage =
         "Options: --headless | --windowed | --fullscreen | --size WxH | --frames N | --scene N | --data-dir DIR | " +
-        "--fixed-frame-time S | --input FILE | --screenshot PATH | --diorama | --bench-scene N | --stats | --draw-bench | --check-image PNG";
+        "--fixed-frame-time S | --input FILE | --screenshot PATH | --diorama | --icon-sheet | --bench-scene N | --stats | --draw-bench | --check-image PNG";
 
     /// <summary>The largest window side asked for: the usual limit of a GL texture, and well inside X's 32767.</summary>
     public const int MaxSide = 16384;
@@ -119,6 +122,7 @@ public sealed class ProgramOptions
                 o.SizeGiven = true;
                 break;
             case "--diorama": o.Diorama = true; break;
+            case "--icon-sheet": o.IconSheet = true; break;
             case "--bench-scene":
                 if (!int.TryParse(next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 0) return "--bench-scene takes a number of cubes";
                 o.BenchCubes = n;

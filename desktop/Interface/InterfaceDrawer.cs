@@ -19,6 +19,7 @@ internal sealed class InterfaceDrawer : IDisposable
     private readonly Dictionary<Sprite, Texture2D> sprites = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Label, (string Text, float Size, float Width, bool Wrap, Font Font, List<string> Lines)> layouts = new(ReferenceEqualityComparer.Instance);
     private readonly List<Visual> visuals = new();
+    private readonly IconPainter icons = new();
 
     public InterfaceDrawer(FontSet fonts, GpuTextures textures)
     {
@@ -214,8 +215,12 @@ internal sealed class InterfaceDrawer : IDisposable
         }
     }
 
+    /// <summary>Paints the icons of objects registered since the last frame; call before anything of the frame is drawn.</summary>
+    public void PaintIcons(SpriteRegistry? registry) => icons.PaintNew(registry);
+
     private Texture2D SpriteTexture(Sprite sprite)
     {
+        if (sprite.Subject != null && icons.TryGet(sprite, out var icon)) return icon;
         if (sprites.TryGetValue(sprite, out var tex)) return tex;
         if (sprite.Pixels is not null)
         {
@@ -249,6 +254,7 @@ internal sealed class InterfaceDrawer : IDisposable
 
     public void Dispose()
     {
+        icons.Dispose();
         foreach (var t in sprites.Values)
             if (t.Id != Rlgl.GetTextureIdDefault()) Raylib.UnloadTexture(t);
         sprites.Clear();

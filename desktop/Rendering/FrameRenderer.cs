@@ -61,6 +61,8 @@ internal sealed class FrameRenderer : IDisposable
             ui.ForgetLayouts();
             scene.Textures.ReleaseTargetsExcept(runtime.System<RenderWorld>().Cameras.Select(c => c.TargetTexture));
         }
+        // Item icons are painted into their own textures first, while nothing else of the frame is bound.
+        ui.PaintIcons(runtime.FindSystem<SpriteRegistry>());
         var world = runtime.System<RenderWorld>();
         var interfaces = runtime.FindSystem<InterfaceSystem>();
         frameWorld = world;

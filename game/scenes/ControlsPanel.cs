@@ -14,7 +14,8 @@ internal static class ControlsPanel
     public static ControlsMenu Build(SceneObject root, SceneObject? returnTo = null)
     {
         var cover = SceneUi.Cover(root, "ControlsPanel", new Color(0.02f, 0.02f, 0.04f, 0.6f)).SceneObject;
-        var panel = SceneUi.Anchor(SceneUi.Panel(cover, "Controls Box", 250, 30, 780, 660), 0.5f, 0.5f).SceneObject;
+        // Opaque: the pause panel it opens over would show through.
+        var panel = SceneUi.Anchor(SceneUi.Panel(cover, "Controls Box", 250, 30, 780, 660, SceneUi.PanelColor.WithAlpha(0.98f)), 0.5f, 0.5f).SceneObject;
         var menu = cover.Add<ControlsMenu>();
         menu.ReturnTo = returnTo;
         SceneUi.Text(panel, "Heading", "Controls", 30, 28, 12, 300, 44);

@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Interface;
 using Engine.Scenes;
 using Engine.Timing;
+using Game.Platform.Host;
 
 namespace Game.Weapons.Controls;
 
@@ -90,6 +91,8 @@ public sealed class ControlsMenu : Behaviour
 
     protected override void OnUpdate()
     {
+        // A host card over the game takes the keys first (Escape closes the card, not this menu).
+        if (HostOverlay.HoldsEscape) return;
         if (capturing is null)
         {
             if (Input.GetKeyDown(Key.Escape)) Close();
