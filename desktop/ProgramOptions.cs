@@ -35,6 +35,9 @@ public sealed class ProgramOptions
     /// <summary>Draws this many coloured, turning cubes instead of the game (the renderer's comparison workload).</summary>
     public int? BenchCubes { get; set; }
 
+    /// <summary>Switches a graphics option every few frames (for --stats: the worst frame an option change costs).</summary>
+    public bool CycleOptions { get; set; }
+
     /// <summary>Measures the renderer against raylib used directly on the same scene, then exits.</summary>
     public bool DrawBench { get; set; }
 
@@ -43,7 +46,7 @@ public sealed class ProgramOptions
 
     public const string Usage =
         "Options: --headless | --windowed | --fullscreen | --size WxH | --frames N | --scene N | --data-dir DIR | " +
-        "--fixed-frame-time S | --input FILE | --screenshot PATH | --diorama | --icon-sheet | --bench-scene N | --stats | --draw-bench | --check-image PNG";
+        "--fixed-frame-time S | --input FILE | --screenshot PATH | --diorama | --icon-sheet | --bench-scene N | --cycle-options | --stats | --draw-bench | --check-image PNG";
 
     /// <summary>The largest window side asked for: the usual limit of a GL texture, and well inside X's 32767.</summary>
     public const int MaxSide = 16384;
@@ -127,6 +130,7 @@ public sealed class ProgramOptions
                 if (!int.TryParse(next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 0) return "--bench-scene takes a number of cubes";
                 o.BenchCubes = n;
                 break;
+            case "--cycle-options": o.CycleOptions = true; break;
             case "--stats": o.Stats = true; break;
             case "--draw-bench": o.DrawBench = true; break;
             case "--check-image":

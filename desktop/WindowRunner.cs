@@ -82,11 +82,13 @@ public static class WindowRunner
         }
         var stats = options.Stats ? new FrameStats() : null;
         renderer.Parts = stats?.Parts;
-        host.BeforeTick += _ =>
+        var cycler = options.CycleOptions ? new OptionCycler() : null;
+        host.BeforeTick += frame =>
         {
             stats?.BeginFrame();
             display.BeforeFrame(world.Graphics);
             input.Feed(inputSystem);
+            cycler?.BeforeFrame(runtime, frame);
         };
         bool screenshotFailed = false;
         host.AfterTick += frame =>

@@ -59,6 +59,7 @@ internal sealed class FrameRenderer : IDisposable
             lastScene = runtime.Scenes.Active;
             scene.ForgetMaterials();
             ui.ForgetLayouts();
+            scene.Prepare(runtime.System<RenderWorld>());
             scene.Textures.ReleaseTargetsExcept(runtime.System<RenderWorld>().Cameras.Select(c => c.TargetTexture));
         }
         // Item icons are painted into their own textures first, while nothing else of the frame is bound.

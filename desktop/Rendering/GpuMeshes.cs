@@ -66,8 +66,10 @@ internal sealed unsafe class GpuMeshes : IDisposable
         r.Vertices = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
         r.Normals = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
         r.TexCoords = (float*)Raylib.MemAlloc((uint)(count * 2 * sizeof(float)));
+        // Every mesh carries colours (white when it has none), so all share one vertex layout: software GL builds
+        // vertex code per layout, and white is what the shader reads for a mesh without them anyway.
         bool colors = m.Colors.Length > 0;
-        if (colors) r.Colors = (byte*)Raylib.MemAlloc((uint)(count * 4));
+        r.Colors = (byte*)Raylib.MemAlloc((uint)(count * 4));
         for (int i = 0; i < count; i++)
         {
             int src = indexed ? i : tris[i / 3 * 3 + (i % 3 == 0 ? 0 : 3 - i % 3)];
@@ -82,14 +84,11 @@ internal sealed unsafe class GpuMeshes : IDisposable
             var uv = m.UV.Length > 0 ? m.UV[src] : default;
             r.TexCoords[i * 2] = uv.X;
             r.TexCoords[i * 2 + 1] = 1f - uv.Y;
-            if (colors)
-            {
-                var (cr, cg, cb, ca) = m.Colors[src].ToBytes();
-                r.Colors[i * 4] = cr;
-                r.Colors[i * 4 + 1] = cg;
-                r.Colors[i * 4 + 2] = cb;
-                r.Colors[i * 4 + 3] = ca;
-            }
+            var (cr, cg, cb, ca) = colors ? m.Colors[src].ToBytes() : ((byte)255, (byte)255, (byte)255, (byte)255);
+            r.Colors[i * 4] = cr;
+            r.Colors[i * 4 + 1] = cg;
+            r.Colors[i * 4 + 2] = cb;
+            r.Colors[i * 4 + 3] = ca;
         }
         if (indexed)
         {

@@ -30,10 +30,21 @@ internal sealed unsafe class GpuTextures : IDisposable
         return gpu;
     }
 
+    /// <summary>Textures uploaded again for a new mip limit per frame: the rest keep their old copy until their turn,
+    /// so a quality change spreads its uploads instead of stalling one frame.</summary>
+    private const int ReuploadsPerFrame = 2;
+    private int reuploadsLeft = ReuploadsPerFrame;
+
+    /// <summary>Call once per frame.</summary>
+    public void BeginFrame() => reuploadsLeft = ReuploadsPerFrame;
+
     private Texture2D Picture(ETexture2D t)
     {
         int limit = t.MipMaps ? MipLimit : 0;
-        if (pictures.TryGetValue(t, out var e) && e.Version == t.Version && e.MipLimit == limit) return e.Gpu;
+        bool known = pictures.TryGetValue(t, out var e);
+        if (known && e.Version == t.Version && e.MipLimit == limit) return e.Gpu;
+        if (known && e.Version == t.Version && reuploadsLeft <= 0) return e.Gpu;
+        if (known && e.Version == t.Version) reuploadsLeft--;
         if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
         var gpu = Upload(t, limit);
         pictures[t] = (gpu, t.Version, limit);

@@ -1,3 +1,5 @@
+using Engine.Rendering;
+
 namespace Desktop.Rendering;
 
 /// <summary>The lit shader's variants, compiled on first use and kept.</summary>
@@ -14,6 +16,25 @@ internal sealed class LitShaders : IDisposable
             variants[(instanced, features)] = shader;
         }
         return shader;
+    }
+
+    /// <summary>Every feature set a scene can ask for: shadows off, hard or soft; no fog or the scene's fog mode; lamps
+    /// and water fog (each on and off) when the scene has them.</summary>
+    public static List<LitFeatures> Variants(FogMode fogMode, bool lamps, bool water)
+    {
+        var fog = fogMode switch
+        {
+            FogMode.Linear => LitFeatures.FogLinear,
+            FogMode.Exponential => LitFeatures.FogExponential,
+            _ => LitFeatures.FogExponentialSquared,
+        };
+        var all = new List<LitFeatures>();
+        foreach (var s in new[] { LitFeatures.None, LitFeatures.Shadows, LitFeatures.Shadows | LitFeatures.SoftShadows })
+            foreach (var f in new[] { LitFeatures.None, fog })
+                for (int l = 0; l < (lamps ? 2 : 1); l++)
+                    for (int w = 0; w < (water ? 2 : 1); w++)
+                        all.Add(s | f | (l > 0 ? LitFeatures.PointLights : 0) | (w > 0 ? LitFeatures.WaterFog : 0));
+        return all;
     }
 
     /// <summary>The variant that computes what this view's lighting asks for.</summary>

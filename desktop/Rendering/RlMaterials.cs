@@ -8,12 +8,20 @@ internal sealed unsafe class RlMaterials : IDisposable
 {
     private readonly Dictionary<(EMaterial, int), Material> cache = new();
     private readonly GpuTextures textures;
-    private readonly Texture2D white;
+    // Plain surfaces sample a white texture made like every other one (mip maps, filter, repeat): software GL builds
+    // a shader's code per kind of texture bound, so fewer kinds leave fewer builds to do before the first frame.
+    public static readonly Engine.Rendering.Texture2D White = MakeWhite();
 
     public RlMaterials(GpuTextures textures)
     {
         this.textures = textures;
-        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    private static Engine.Rendering.Texture2D MakeWhite()
+    {
+        var t = new Engine.Rendering.Texture2D("White", 4, 4);
+        Array.Fill(t.Pixels, (byte)255);
+        return t;
     }
 
     /// <summary>The depth texture of the shadow map (id 0 when shadows are off).</summary>
@@ -31,11 +39,21 @@ internal sealed unsafe class RlMaterials : IDisposable
             cache[key] = rl;
         }
         var tex = m.ResolveTexture();
-        rl.Maps[(int)MaterialMapIndex.Albedo].Texture = tex is null ? white : textures.Get(tex);
+        rl.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(tex ?? White);
         var (r, g, b, a) = instanceColors ? ((byte)255, (byte)255, (byte)255, (byte)255) : m.Color.ToBytes();
         rl.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(r, g, b, a);
         rl.Maps[(int)MaterialMapIndex.Metalness].Texture = ShadowMap;
         return rl;
+    }
+
+    /// <summary>Forgets one engine material's raylib copies.</summary>
+    public void Forget(EMaterial m)
+    {
+        foreach (var key in cache.Keys.Where(k => ReferenceEquals(k.Item1, m)).ToArray())
+        {
+            Raylib.MemFree(cache[key].Maps);
+            cache.Remove(key);
+        }
     }
 
     /// <summary>Forgets the materials of a scene that went away (the maps array is ours; shaders and textures are not).</summary>

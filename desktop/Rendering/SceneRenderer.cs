@@ -68,12 +68,21 @@ internal sealed class SceneRenderer : IDisposable
     public int DynamicCount => dynamic.Count;
     public int StaticChunks => statics.Items.Count;
 
+    /// <summary>Readies every shader variant a view can need (see <see cref="ShaderWarmUp"/>); call before a new scene's
+    /// first frame, before anything of that frame is drawn.</summary>
+    public void Prepare(RenderWorld world)
+    {
+        materials.ShadowMap = shadow.Usable ? shadow.Depth : default;
+        ShaderWarmUp.Run(litShaders, meshes, materials, shadow, depth, depthInstanced, world);
+    }
+
     /// <summary>Gathers this frame's renderers and lights and draws the shadow map; call once per frame before any camera.</summary>
     public void BeginFrame(RenderWorld world, IReadOnlyList<PostEffect> effects)
     {
         DrawCalls = 0;
         Vertices = 0;
         textures.MipLimit = world.Graphics.TextureMipLimit;
+        textures.BeginFrame();
         statics.Refresh(world, meshes);
         dynamic.Clear();
         var renderers = world.Renderers;
