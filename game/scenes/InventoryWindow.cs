@@ -6,6 +6,7 @@ using Engine.Interface;
 using Engine.Mathematics;
 using Engine.Templates;
 using Game.Catalogue;
+using Game.Weapons.Controls;
 using Stowgrid;
 using Grid = Stowgrid.Stowgrid;
 
@@ -19,11 +20,11 @@ namespace Game.Scenes;
 internal static class InventoryWindow
 {
     /// <summary>The backpack: larger than the grid's own default, so a survivor can carry a rifle, a pistol and supplies.</summary>
-    public const int Columns = 10;
-    public const int Rows = 6;
+    public const int Columns = GridLimits.PlayerColumns;
+    public const int Rows = GridLimits.PlayerRows;
     /// <summary>The loot grid, as wide as <see cref="LootWidth"/> and as high as <see cref="LootHeight"/>.</summary>
-    public const int LootWidth = 5;
-    public const int LootHeight = 6;
+    public const int LootWidth = GridLimits.LootColumns;
+    public const int LootHeight = GridLimits.LootRows;
     public const int CellSize = 48;
     public const int CellGap = 2;
 
@@ -33,17 +34,17 @@ internal static class InventoryWindow
     private static readonly Color BoxColor = new(0.07f, 0.08f, 0.1f, 0.95f);
     private static readonly Color FrameColor = new(0.05f, 0.06f, 0.07f, 0.9f);
 
-    private sealed record Slot(string Label, string Type, int Width, int Height, Key Key, float Left, float Top);
+    private sealed record Slot(string Label, string Type, int Width, int Height, ControlAction Key, float Left, float Top);
 
     private const float BoxWidth = 1100, BoxHeight = 560;
     private const float GridLeft = 300, GridTop = 98, LootLeft = GridLeft + Columns * CellSize + 44;
 
     private static readonly Slot[] Slots =
     {
-        new("Primary", ItemTypes.Primary, 4, 2, Key.Digit1, 32, 98),
-        new("Secondary", ItemTypes.Secondary, 2, 1, Key.Digit2, 32, 232),
-        new("Melee", ItemTypes.Melee, 2, 4, Key.Digit3, 32, 318),
-        new("Grenade", ItemTypes.Throwable, 1, 1, Key.Digit4, 170, 318),
+        new("Primary", ItemTypes.Primary, 4, 2, ControlActions.Slot1, 32, 98),
+        new("Secondary", ItemTypes.Secondary, 2, 1, ControlActions.Slot2, 32, 232),
+        new("Melee", ItemTypes.Melee, 2, 4, ControlActions.Slot3, 32, 318),
+        new("Grenade", ItemTypes.Throwable, 1, 1, ControlActions.Slot4, 170, 318),
     };
 
     public static Grid Build(GameSceneParts parts)
@@ -126,7 +127,9 @@ internal static class InventoryWindow
 
     private static EquipmentPanel EquipmentSlot(SceneObject box, Slot slot)
     {
-        SceneUi.Text(box, slot.Label + " Label", $"{slot.Label}  [{KeyName(slot.Key)}]", 15, slot.Left - 2, slot.Top - 30, 200, 22, TextAlignment.MiddleLeft, SceneUi.DimTextColor);
+        // The slot keys of the stored controls, as the scene is built.
+        var key = ControlSettings.Binding(slot.Key);
+        SceneUi.Text(box, slot.Label + " Label", $"{slot.Label}  [{KeyNames.Of(key)}]", 15, slot.Left - 2, slot.Top - 30, 200, 22, TextAlignment.MiddleLeft, SceneUi.DimTextColor);
         Frame(box, slot.Label + " Frame", slot.Left, slot.Top, slot.Width, slot.Height);
         var rect = Widgets.Group(box, slot.Label, slot.Width * CellSize, slot.Height * CellSize);
         rect.PlaceTopLeft(slot.Left, slot.Top, slot.Width * CellSize, slot.Height * CellSize);
@@ -134,11 +137,10 @@ internal static class InventoryWindow
         panel.allowedItemType = slot.Type;
         panel.width = slot.Width;
         panel.height = slot.Height;
-        panel.activateKey = slot.Key;
+        panel.activateKey = key;
         return panel;
     }
 
-    private static string KeyName(Key key) => key.ToString().Replace("Digit", "");
 
     /// <summary>The loot grid's holder with its frame and the container's name above it; hidden outside loot mode.</summary>
     private static InterfaceRect LootHolder(SceneObject box)
