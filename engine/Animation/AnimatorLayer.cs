@@ -13,7 +13,13 @@ internal sealed class AnimatorLayer : ICopyable
 
     public AnimatorLayer(float weight) => Weight = weight;
 
-    public AnimatorState? Find(string name) => States.Find(s => s.Name == name);
+    /// <summary>By a plain loop: a lambda capturing the name would allocate on every <c>Play</c>.</summary>
+    public AnimatorState? Find(string name)
+    {
+        foreach (var s in States)
+            if (s.Name == name) return s;
+        return null;
+    }
 
     public object CopyFor(CopyContext context)
     {

@@ -13,7 +13,7 @@ namespace Engine.Navigation;
 /// </summary>
 public sealed class NavAgent : Behaviour
 {
-[NotCopied]     private readonly List<Vector3> corners = new();
+[NotCopied]     private readonly List<Vector3> corners = new(64);
 [NotCopied]     private int corner;
 [NotCopied]     private bool needsSnap = true;
     private Vector3 destination;

@@ -22,9 +22,9 @@ public static class CatalogueAssets
     public static void Fill(AssetsDatabase database, CatalogueContent content, SpriteRegistry sprites)
     {
         database.items = content.Items.Select(i => ItemTemplates.Create(i, sprites)).ToList();
-        database.NPCs = content.Npcs.Where(n => !n.IsZombie).Select(NpcTemplates.Create).ToList();
+        database.NPCs = content.Npcs.Where(n => !n.IsZombie).Select(n => NpcTemplates.Create(n, database, content)).ToList();
         var zombie = content.Npcs.FirstOrDefault(n => n.IsZombie);
-        database.zombie = zombie is null ? null : NpcTemplates.Create(zombie);
+        database.zombie = zombie is null ? null : NpcTemplates.Create(zombie, database, content);
     }
 
     /// <summary>The authoring catalogue of the item templates of <paramref name="database"/>, in their order.</summary>

@@ -21,9 +21,9 @@ public sealed class NPCVision : Behaviour
     private Transform? player;
     public Collider? playerCollider;
     public int targetFraction;
-    public List<Collider> objectsInRange = new();
-    public List<Collider> potentialTargets = new();
-    public List<Collider> visibleTargets = new();
+    public List<Collider> objectsInRange = new(ListRoom);
+    public List<Collider> potentialTargets = new(ListRoom);
+    public List<Collider> visibleTargets = new(ListRoom);
     public bool playerIsFriendly;
     public int layerMaskForVision = Layers.DefaultRayMask;
     public int layerMaskForOverlap = Layers.Everything;
@@ -44,10 +44,16 @@ public sealed class NPCVision : Behaviour
 
     // The lists are rebuilt at every check. To keep checks free of garbage, each list has a spare that takes
     // its place, so a list handed out before a check keeps its contents until the check after.
-    private List<Collider> spareInRange = new(), spareVisible = new(), sparePotential = new();
+    private List<Collider> spareInRange = new(ListRoom), spareVisible = new(ListRoom), sparePotential = new(ListRoom);
+
+    /// <summary>Room the lists start with, so a camp coming into view does not grow them mid-fight.</summary>
+    private const int ListRoom = 32;
 
     protected override void OnStart()
     {
+        // A copy made from a template gets lists of its own, without the room: give it back.
+        foreach (var list in new[] { objectsInRange, potentialTargets, visibleTargets, spareInRange, spareVisible, sparePotential })
+            list.EnsureCapacity(ListRoom);
         var playerObject = Find.ByName("Player");
         if (playerObject)
         {
@@ -55,8 +61,14 @@ public sealed class NPCVision : Behaviour
             playerBody = playerObject.Get<Collider>();
             playerMotor = playerObject.Get<PlayerMotor>();
         }
-        var view = Find.WithTag("MainCamera");
-        if (view) playerCollider = view.Get<Collider>();
+        // The first object tagged "MainCamera" that carries a collider: a cut-scene camera may share the tag.
+        foreach (var view in Find.AllWithTag("MainCamera"))
+        {
+            var collider = view.Get<Collider>();
+            if (!collider) continue;
+            playerCollider = collider;
+            break;
+        }
     }
 
     /// <summary>Puts the first visibility check off by <paramref name="seconds"/> (at most one interval), so that NPCs

@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Catalogue;
+using Game.Platform.Npc;
 using Game.Platform.Player;
 
 namespace Game.Scenes;
@@ -37,6 +38,7 @@ public static class GameSceneBuilder
         var screens = GameInterface.Build(parts);
         InventoryWindow.Build(parts);
         LootContainers.Build(parts, assets);
+        NpcCamps.Build(parts, assets);
         Wire(parts, screens);
     }
 
@@ -58,11 +60,15 @@ public static class GameSceneBuilder
     {
         var player = scene.CreateObject("Player", gamePlay);
         player.Tag = "Player";
+        player.Layer = NpcLayers.Player;
         player.Transform.Position = new Vector3(0, 0, -6);
         var head = player.CreateChild("Camera Holder");
         head.Transform.LocalPosition = new Vector3(0, 1.65f, 0);
         var view = head.CreateChild("Player Camera");
         view.Tag = "MainCamera";
+        // What NPC eyes look for: a small sphere at the eyes, on a layer of its own so the body ignores it.
+        view.Layer = NpcLayers.PlayerView;
+        view.Add<SphereCollider>().Radius = 0.2f;
         var camera = view.Add<Camera>();
         camera.FieldOfView = 65f;
         camera.NearClip = 0.05f;
@@ -70,6 +76,7 @@ public static class GameSceneBuilder
         body.Height = 1.8f;
         body.Radius = 0.35f;
         body.Center = new Vector3(0, 0.9f, 0);
+        body.CollisionMask = NpcLayers.PlayerBodyMask;
         var motor = player.Add<PlayerMotor>();
         motor.cameraHolder = head.Transform;
         var vitals = player.Add<PlayerVitals>();

@@ -78,6 +78,7 @@ public static class SpiderSetPieces
         surface.Settings.CellSize = 1f;
         surface.Settings.AgentRadius = 1.5f;
         surface.Settings.AgentHeight = 4f;
+        surface.Settings.LayerMask = Game.Platform.Npc.NpcLayers.NavigationMask;
     }
 
     /// <summary>A top-down camera riding 70 units above the player, drawn into the top-right corner of the screen.</summary>

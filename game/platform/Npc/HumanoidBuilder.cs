@@ -74,7 +74,7 @@ public static class HumanoidBuilder
         var flash = Piece(muzzle, "Muzzle Flash", PrimitiveType.Sphere, new Vector3(0, 0, 0.06f), new Vector3(0.1f, 0.1f, 0.18f), new Color(1f, 0.8f, 0.3f));
         flash.Get<MeshRenderer>()!.Material!.Emissive = true;
         flash.Get<MeshRenderer>()!.CastShadows = false;
-        flash.SetActive(false);
+        flash.Get<MeshRenderer>()!.Enabled = false;
         return rifle;
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Mathematics;
-using Engine.Physics;
 
 namespace Game.Platform.Npc;
 
@@ -9,8 +8,7 @@ public partial class NpcAgent
     private const float TurnSpeed = 300f;
     private const float StandingEyes = 1.6f, CrouchingEyes = 0.85f;
 
-    /// <summary>The standing capsule's height upright and crouched: low enough behind cover that eyes look over it.</summary>
-    public const float StandingHeight = 1.8f, CrouchingHeight = 0.9f;
+
 
     /// <summary>Turning, the pose for what it does, the aim layer's weight and the aim solver's target.</summary>
     private void Animate(float dt)
@@ -36,15 +34,6 @@ public partial class NpcAgent
                 animator.Play(pose);
             }
             animator.SetLayerWeight(1, aimWeight);
-        }
-        if (ownCapsule is CapsuleCollider capsule)
-        {
-            float height = crouched ? CrouchingHeight : StandingHeight;
-            if (capsule.Height != height)
-            {
-                capsule.Height = height;
-                capsule.Center = new Vector3(0, height / 2, 0);
-            }
         }
         if (aimIK) aimIK.target = aiming && aimWeight > 0.5f && Target ? TargetTransform(Target) : null;
         if (vision)

@@ -4,6 +4,7 @@ using Game.Platform.Audio;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.Timing;
 using Game.Platform.Player;
 
@@ -41,6 +42,8 @@ public partial class NpcAgent
     public bool IsReloading => reloadLeft > 0;
 
     private Transform? firePoint;
+    private MeshRenderer? flash;
+    private AudioClip? gunshot;
     private int rounds;
     private float reloadLeft;
     private int burstLeft;
@@ -202,7 +205,7 @@ public partial class NpcAgent
         if (Physics.RayCast(origin, direction, out var hit, shootRange, NpcLayers.ShotMask)) NpcHits.Apply(hit.Collider, shotDamage, this);
         ShowFlash(true);
         flashLeft = 0.05f;
-        if (voice && vision && vision.Player) voice.PlayOneShot(GameSounds.Gunfire, 0.6f * NpcHits.Loudness(origin, vision.Player.Position));
+        if (voice && vision && vision.Player) voice.PlayOneShot(gunshot, 0.6f * NpcHits.Loudness(origin, vision.Player.Position));
         if (noiseTimer <= 0)
         {
             noiseTimer = 0.5f;
@@ -222,10 +225,11 @@ public partial class NpcAgent
         return Vector3.Transform(forward, tilt);
     }
 
+    // The flash's renderer is switched, not its object: activating objects makes garbage, and this happens every shot.
     private void ShowFlash(bool on)
     {
-        if (!firePoint || firePoint.ChildCount == 0) return;
-        firePoint.GetChild(0).SceneObject.SetActive(on);
+        if (!flash && firePoint && firePoint.ChildCount > 0) flash = firePoint.GetChild(0).SceneObject.Get<MeshRenderer>();
+        if (flash) flash.Enabled = on;
     }
 
     private bool Facing(Vector3 point, float degrees)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Emberline;
 using Engine.Animation;
 using Engine.Audio;
+using Game.Platform.Audio;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Navigation;
@@ -10,6 +11,7 @@ using Engine.Scenes;
 using Engine.Templates;
 using Engine.Timing;
 using Game.Platform.Player;
+using Stowgrid;
 
 namespace Game.Platform.Npc;
 
@@ -42,6 +44,9 @@ public partial class NpcAgent : Behaviour
     /// <summary>Where it walks when nothing is going on; none: it stands guard.</summary>
     public Transform[] patrolPoints = Array.Empty<Transform>();
 
+    /// <summary>Seconds it stands at its first point before the round starts.</summary>
+    public float patrolDelay;
+
     public float walkSpeed = 1.6f;
     public float runSpeed = 3.6f;
 
@@ -65,6 +70,8 @@ public partial class NpcAgent : Behaviour
     private float stateTime;
     private float alertUntil;
     private int patrolIndex;
+    private bool pathAsked;
+    private float nextLook;
     private float waitTimer;
     private float aimWeight;
     private string playing = "";
@@ -80,8 +87,15 @@ public partial class NpcAgent : Behaviour
         if (!body) body = Get<NpcBody>();
         ownCapsule = Get<Collider>();
         firePoint = FindFirePoint();
+        // Looked up (and made, the first time) now rather than at the first shot.
+        gunshot = AudioClips.Current.Find(GameSounds.Gunfire);
         coverList = Find.First<CoverList>();
-        foreach (var part in GetAllInChildren<PlayerHitTarget>(includeInactive: true)) part.npc = this;
+        var loot = Get<LootBox>();
+        foreach (var part in GetAllInChildren<PlayerHitTarget>(includeInactive: true))
+        {
+            part.npc = this;
+            part.lootBox = loot;
+        }
         if (lookAtTarget == Vector3.Zero) lookAtTarget = Transform.Position + Transform.Forward * 5f;
         int index = CoverList.sceneActiveNPC.Count;
         CoverList.sceneActiveNPC.Add(this);
@@ -90,6 +104,8 @@ public partial class NpcAgent : Behaviour
         thinkTimer = thinkInterval * ((index * 3) % 8) / 8f;
         rounds = magazineSize;
         State = patrolPoints.Length > 0 ? NpcState.Patrol : NpcState.Idle;
+        waitTimer = patrolDelay;
+        if (patrolDelay > 0) patrolIndex = -1;
     }
 
     protected override void OnUpdate()
@@ -123,6 +139,7 @@ public partial class NpcAgent : Behaviour
         if (State == NpcState.TakingCover) LeaveCover();
         State = next;
         stateTime = 0;
+        pathAsked = false;
     }
 
     /// <summary>The few-times-a-second look: which target, whether to seek cover, where to go.</summary>
@@ -184,17 +201,27 @@ public partial class NpcAgent : Behaviour
         navAgent.Speed = walkSpeed;
         navAgent.UpdateRotation = true;
         navAgent.IsStopped = false;
+        turnGoal = null;
+        if (waitTimer > 0)
+        {
+            waitTimer -= dt;
+            if (waitTimer <= 0) { patrolIndex++; pathAsked = false; }
+            return;
+        }
         var goal = patrolPoints[patrolIndex % patrolPoints.Length];
         if (!goal) { patrolIndex++; return; }
-        if (!navAgent.HasPath && waitTimer <= 0) GoTo(goal.Position);
-        if (Flat(goal.Position - Transform.Position).Length() < 1.2f)
+        if (!pathAsked)
+        {
+            GoTo(goal.Position);
+            pathAsked = true;
+            return;
+        }
+        // There, or as near as the surface lets it get: a rest, then the next point.
+        if (Flat(goal.Position - Transform.Position).Length() < 1.2f || !navAgent.HasPath)
         {
             navAgent.ResetPath();
-            if (waitTimer <= 0) waitTimer = 2f + (float)Dice.NextDouble() * 2f;
-            waitTimer -= dt;
-            if (waitTimer <= 0) patrolIndex++;
+            waitTimer = 2f + (float)Dice.NextDouble() * 2f;
         }
-        turnGoal = null;
     }
 
     private void Investigate(float dt)
@@ -209,7 +236,11 @@ public partial class NpcAgent : Behaviour
         navAgent.Speed = walkSpeed;
         navAgent.UpdateRotation = true;
         navAgent.IsStopped = false;
-        if (!navAgent.HasPath) GoTo(lookAtTarget);
+        if (!navAgent.HasPath && Time.GameTime >= nextLook)
+        {
+            GoTo(lookAtTarget);
+            nextLook = Time.GameTime + 1.5f;
+        }
         turnGoal = null;
     }
 

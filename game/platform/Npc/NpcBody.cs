@@ -58,10 +58,10 @@ public sealed class NpcBody : Behaviour
     {
         var b = Of(animator);
         if (!b) return;
-        Pose(b.hips, new Vector3(0, 0.5f, 0), Quaternion.Identity, weight);
+        Pose(b.hips, new Vector3(0, 0.45f, 0), Quaternion.Identity, weight);
         Pose(b.legL, new Vector3(-0.1f, -0.05f, 0), MathX.FromEuler(-75, -8, 0), weight);
         Pose(b.legR, new Vector3(0.1f, -0.05f, 0), MathX.FromEuler(-60, 8, 0), weight);
-        Pose(b.spine, null, MathX.FromEuler(18, 0, 0), weight);
+        Pose(b.spine, null, MathX.FromEuler(26, 0, 0), weight);
         Pose(b.chest, null, MathX.FromEuler(8 + MathF.Sin(time / 2f * MathF.Tau), 0, 0), weight);
         b.Arms(-15f, weight);
     }

@@ -63,6 +63,7 @@ public sealed class ZombieAgent : Behaviour
     private Vector3? noisePoint;
     private float thinkTimer, wanderTimer, strikeTimer, pendingStrike, strikePose;
     private string playing = "";
+    private AudioClip? blow;
 
     private Random Dice => random ??= new Random(seed);
 
@@ -78,6 +79,9 @@ public sealed class ZombieAgent : Behaviour
             playerMotor = p.Get<PlayerMotor>();
             playerVitals = p.Get<PlayerVitals>();
         }
+        var loot = Get<Stowgrid.LootBox>();
+        foreach (var part in GetAllInChildren<PlayerHitTarget>(includeInactive: true)) part.lootBox = loot;
+        blow = AudioClips.Current.Find(GameSounds.AnomalyHit);
         home = Transform.Position;
         thinkTimer = thinkInterval * (sceneZombies.Count % 5) / 5f;
         sceneZombies.Add(this);
@@ -234,7 +238,7 @@ public sealed class ZombieAgent : Behaviour
                 hurt = true;
             }
         }
-        if (hurt && voice) voice.PlayOneShot(GameSounds.AnomalyHit, player ? NpcHits.Loudness(Transform.Position, player.Position) : 1f);
+        if (hurt && voice) voice.PlayOneShot(blow, player ? NpcHits.Loudness(Transform.Position, player.Position) : 1f);
     }
 
     private void Animate(float dt)

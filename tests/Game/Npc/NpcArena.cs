@@ -66,8 +66,8 @@ internal sealed class NpcArena : IDisposable
     public void Crate(Vector3 foot, Vector3 enemySide)
     {
         var crate = Scene.CreateObject("Crate");
-        crate.Transform.Position = foot + new Vector3(0, 0.475f, 0);
-        crate.Add<BoxCollider>().Size = new Vector3(1.6f, 0.95f, 1.2f);
+        crate.Transform.Position = foot + new Vector3(0, 0.5f, 0);
+        crate.Add<BoxCollider>().Size = new Vector3(1.6f, 1f, 1.2f);
         var away = Vector3.Normalize(new Vector3(foot.X - enemySide.X, 0, foot.Z - enemySide.Z));
         var marker = Scene.CreateObject("Cover " + covers++);
         marker.Layer = NpcLayers.Cover;
