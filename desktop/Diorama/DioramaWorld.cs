@@ -322,7 +322,7 @@ internal static class DioramaWorld
         Widgets.Slider(p, "Volume", 0, 1, 0.75f).Rect.PlaceTopLeft(140, 54, 160, 18);
         var toggle = Widgets.Toggle(p, "Shadows", "阴影 Shadows", true);
         toggle.Rect.PlaceTopLeft(16, 86, 200, 20);
-        toggle.SceneObject.Transform.Find("Label")!.SceneObject.Get<Label>()!.Color = Color.White;
+        if (toggle.Caption) toggle.Caption.Color = Color.White;
         var quality = Widgets.Dropdown(p, "Quality", QualitySettings.Names);
         quality.Value = QualitySettings.Level;
         quality.Rect.PlaceTopLeft(16, 120, 180, 30);

@@ -5,6 +5,9 @@ public sealed class Button : Control, IClickHandler
 {
     public Listeners OnClick { get; } = new();
 
+    /// <summary>The caption label the button was made with (<see cref="Widgets.Button"/>); null for one made without.</summary>
+    public Label? Caption { get; set; }
+
     public void OnPointerClick(PointerEventData eventData)
     {
         if (eventData.Button == PointerButton.Primary) Press();

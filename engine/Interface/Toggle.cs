@@ -8,6 +8,9 @@ public sealed class Toggle : Control, IClickHandler
 
     public Listeners<bool> OnValueChanged { get; } = new();
 
+    /// <summary>The caption label the toggle was made with (<see cref="Widgets.Toggle"/>); null for one made without.</summary>
+    public Label? Caption { get; set; }
+
     /// <summary>Setting a different value calls the listeners.</summary>
     public bool IsOn
     {

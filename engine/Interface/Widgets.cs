@@ -60,7 +60,7 @@ public static class Widgets
     {
         var image = Image(parent, name, ControlColor, null, 160, 30);
         var button = image.SceneObject.Add<Button>();
-        StretchedLabel(image.SceneObject, "Text", caption, TextAlignment.MiddleCenter);
+        button.Caption = StretchedLabel(image.SceneObject, "Text", caption, TextAlignment.MiddleCenter);
         if (onClick is not null) button.OnClick.AddListener(onClick);
         return button;
     }
@@ -109,6 +109,7 @@ public static class Widgets
         var toggle = obj.Add<Toggle>();
         toggle.TargetVisual = box;
         toggle.Checkmark = check;
+        toggle.Caption = label;
         toggle.SetIsOnWithoutNotify(isOn);
         return toggle;
     }

@@ -28,7 +28,7 @@ internal static class ControlsPanel
             SceneUi.Text(panel, action.Id + " Caption", action.Label, 16, left, top, 190, 26, color: SceneUi.DimTextColor);
             ControlRow? row = null;
             var button = SceneUi.Button(panel, action.Id, "", () => menu.BeginRebind(row!), left + 196, top, 150, 26);
-            var label = button.SceneObject.Transform.Find("Text")!.SceneObject.Get<Label>()!;
+            var label = SceneUi.CaptionOf(button);
             label.FontSize = 15;
             row = new ControlRow(action, button, label);
             menu.Rows.Add(row);

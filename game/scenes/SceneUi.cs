@@ -82,11 +82,15 @@ internal static class SceneUi
         button.Rect.PlaceTopLeft(left, top, width, height);
         button.Get<Image>()!.Color = accent ? AccentColor : ButtonColor;
         button.Tints = ButtonTints;
-        var label = button.SceneObject.Transform.Find("Text")!.SceneObject.Get<Label>()!;
+        var label = CaptionOf(button);
         label.Color = TextColor;
         label.FontSize = 19;
         return button;
     }
+
+    /// <summary>The caption a button was made with; a button without one here is a builder's mistake.</summary>
+    public static Label CaptionOf(Button button) =>
+        button.Caption != null ? button.Caption : throw new InvalidOperationException($"{button} was made without a caption");
 
     public static Slider Slider(SceneObject parent, string name, float left, float top, float width)
     {

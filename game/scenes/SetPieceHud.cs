@@ -65,7 +65,7 @@ public sealed class SetPieceHud
         var button = SceneUi.Button(Canvas, name, caption, null, 0, 0, 280, 52);
         button.Rect.AnchorMin = button.Rect.AnchorMax = button.Rect.Pivot = new Vector2(0.5f, 0);
         button.Rect.AnchoredPosition = new Vector2(0, aboveBottom);
-        var label = button.SceneObject.Transform.Find(CaptionName)!.SceneObject.Get<Label>()!;
+        var label = SceneUi.CaptionOf(button);
         label.Rect.AnchorMin = Vector2.Zero;
         label.Rect.AnchorMax = Vector2.One;
         label.Rect.Pivot = new Vector2(0.5f, 0.5f);

@@ -84,7 +84,7 @@ public static class TrainSetPieces
         var lights = Widgets.Toggle(g, "LightsToggle", "Lights", isOn: false);
         lights.Rect.PlaceTopLeft(136, 38, 110, 20);
         foreach (var toggle in new[] { engine, lights })
-            toggle.SceneObject.Transform.Find("Label")!.SceneObject.Get<Label>()!.Color = Color.White;
+            if (toggle.Caption) toggle.Caption.Color = Color.White;
         var throttle = SliderRow(g, "Throttle", 72, 0.5f);
         var brake = SliderRow(g, "Brake", 112, 1f);
         g.SetActive(false);

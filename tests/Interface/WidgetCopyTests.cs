@@ -28,6 +28,8 @@ public class WidgetCopyTests
         Assert.Equal(2, copy.OnClick.Count);
         Assert.Equal(0, counter.Count);
         Assert.Equal(1, copy.Get<Counter>()!.Count);
+        Assert.Same(copy.SceneObject.Transform.Find("Text")!.SceneObject.Get<Label>(), copy.Caption);
+        Assert.Same(button.SceneObject.Transform.Find("Text")!.SceneObject.Get<Label>(), button.Caption);
     }
 
     [Fact]

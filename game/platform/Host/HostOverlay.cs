@@ -88,9 +88,12 @@ public sealed class HostOverlay : Behaviour
         var close = Widgets.Button(card.SceneObject, "Close", "Close", () => Activity?.CloseCard());
         close.Rect.PlaceTopLeft(456, 296, 160, 44);
         close.Get<Image>()!.Color = new Color(0.2f, 0.22f, 0.25f);
-        closeCaption = close.SceneObject.Transform.Find("Text")!.SceneObject.Get<Label>();
-        closeCaption!.Color = Color.White;
-        closeCaption.FontSize = 18;
+        closeCaption = close.Caption;
+        if (closeCaption)
+        {
+            closeCaption.Color = Color.White;
+            closeCaption.FontSize = 18;
+        }
         shade.SetActive(false);
     }
 
