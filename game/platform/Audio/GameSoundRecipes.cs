@@ -6,6 +6,19 @@ namespace Game.Platform.Audio;
 /// <summary>How each of the game's sounds is made: short envelopes over tones and noise, loops cut to whole cycles so they repeat without a click.</summary>
 internal static class GameSoundRecipes
 {
+    /// <summary>Ramps the first and last few milliseconds from and to silence: a clip that starts or stops mid-wave clicks.</summary>
+    internal static float[] Faded(float[] s, float seconds = 0.004f)
+    {
+        int n = Math.Min(s.Length / 2, Math.Max(1, (int)(seconds * Rate)));
+        for (int i = 0; i < n; i++)
+        {
+            float k = (float)i / n;
+            s[i] *= k;
+            s[s.Length - 1 - i] *= k;
+        }
+        return s;
+    }
+
     internal static float[] Pickup()
     {
         var s = Buffer(0.22f);

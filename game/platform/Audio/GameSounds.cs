@@ -26,11 +26,12 @@ public static class GameSounds
     // The makers are made once, so registering again keeps the clips a run already made.
     private static readonly (string Name, Func<AudioClip> Make)[] recipes =
     {
-        Recipe(Pickup, GameSoundRecipes.Pickup),
-        Recipe(Click, GameSoundRecipes.Click),
-        Recipe(InventoryOpen, GameSoundRecipes.InventoryOpen),
-        Recipe(WeaponHide, () => GameSoundRecipes.Sweep(900f, 300f, 0.22f)),
-        Recipe(WeaponUnhide, () => GameSoundRecipes.Sweep(300f, 1000f, 0.22f)),
+        // The interface one-shots start and end at silence, so they never pop.
+        Recipe(Pickup, () => GameSoundRecipes.Faded(GameSoundRecipes.Pickup())),
+        Recipe(Click, () => GameSoundRecipes.Faded(GameSoundRecipes.Click())),
+        Recipe(InventoryOpen, () => GameSoundRecipes.Faded(GameSoundRecipes.InventoryOpen())),
+        Recipe(WeaponHide, () => GameSoundRecipes.Faded(GameSoundRecipes.Sweep(900f, 300f, 0.22f))),
+        Recipe(WeaponUnhide, () => GameSoundRecipes.Faded(GameSoundRecipes.Sweep(300f, 1000f, 0.22f))),
         Recipe(GeigerLow, () => GameSoundRecipes.Geiger(4, 11)),
         Recipe(GeigerHigh, () => GameSoundRecipes.Geiger(28, 23)),
         Recipe(AnomalyHit, GameSoundRecipes.AnomalyHit),

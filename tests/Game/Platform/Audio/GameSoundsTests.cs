@@ -42,4 +42,16 @@ public sealed class GameSoundsTests : IDisposable
         var s = AudioClips.Current.Find(name)!.Samples;
         Assert.True(MathF.Abs(s[^1] - s[0]) < 0.1f, $"{name} jumps from {s[^1]} to {s[0]}");
     }
+
+    [Theory]
+    [InlineData(GameSounds.Pickup)]
+    [InlineData(GameSounds.Click)]
+    [InlineData(GameSounds.InventoryOpen)]
+    [InlineData(GameSounds.WeaponHide)]
+    [InlineData(GameSounds.WeaponUnhide)]
+    public void Interface_one_shots_start_and_end_at_silence(string name)
+    {
+        var s = AudioClips.Current.Find(name)!.Samples;
+        Assert.True(MathF.Abs(s[0]) < 1e-3f && MathF.Abs(s[^1]) < 1e-3f, $"{name} starts at {s[0]} and ends at {s[^1]}");
+    }
 }
