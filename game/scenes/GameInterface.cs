@@ -99,6 +99,7 @@ internal static class GameInterface
         flash.RaycastTarget = false;
         var vitals = parts.Vitals;
         vitals.damageOverlay = flash;
+        DamageMarker(hud, vitals);
 
         var clock = SceneUi.Anchor(SceneUi.Panel(hud, "Clock", 560, 14, 160, 54), 0.5f, 0);
         clock.RaycastTarget = false;
@@ -148,6 +149,22 @@ internal static class GameInterface
         reticle.bottom = Line("Bottom", 2, 10, 0, -reticle.startPosValue);
         reticle.left = Line("Left", 10, 2, -reticle.startPosValue, 0);
         reticle.right = Line("Right", 10, 2, reticle.startPosValue, 0);
+    }
+
+    /// <summary>The chevron that points at where a hit came from, round the screen's middle.</summary>
+    private static void DamageMarker(SceneObject hud, PlayerVitals vitals)
+    {
+        var sprites = SpriteRegistry.Current;
+        var chevrons = new Sprite[DamageDirection.Directions];
+        for (int i = 0; i < chevrons.Length; i++) chevrons[i] = DamageDirection.Chevron(sprites, i * 360f / chevrons.Length, 64);
+        var marker = Widgets.Image(hud, "Damage Direction", Color.White, chevrons[0], 64, 64);
+        marker.RaycastTarget = false;
+        marker.Rect.PlaceCentered(0, 0, 64, 64);
+        marker.SceneObject.SetActive(false);
+        var direction = hud.Add<DamageDirection>();
+        direction.Vitals = vitals;
+        direction.Marker = marker;
+        direction.Sprites = chevrons;
     }
 
     private static SceneObject GameOver(SceneObject root, GameSceneParts parts, SceneObject gamePanel)

@@ -69,6 +69,8 @@ public class SpiderController : Behaviour, ITriggerHandler
     {
         if (!other || !other.CompareTag("Player")) return;
         var vitals = other.SceneObject.Get<PlayerVitals>();
-        if (vitals) vitals.health -= TouchDamage;
+        if (!vitals) return;
+        vitals.health -= TouchDamage;
+        vitals.HurtFrom(Transform.Position);
     }
 }

@@ -51,6 +51,9 @@ public sealed class PlayerVitals : Behaviour
     /// <summary>Opacity of the damage overlay, 0 to 1: set to full by damage, fading back to 0.</summary>
     public float DamageFlash { get; private set; }
 
+    /// <summary>Where the last damage came from, while one was reported (<see cref="HurtFrom"/>); null otherwise.</summary>
+    public Vector3? DamageSource { get; private set; }
+
     /// <summary>Raised with the amount when damage is taken.</summary>
     public event Action<int>? Damaged;
 
@@ -60,12 +63,21 @@ public sealed class PlayerVitals : Behaviour
     /// <summary>A scene's player is alive from the start, also while its set waits inactive behind the intro (see ClassWideChannels).</summary>
     internal static void ResetClassWide() => isPlayerDead = false;
 
+    // The health last seen, so that health lowered directly (the spider's bite, hazard zones) is felt like a hit.
+    private int healthSeen = MaxHealth;
+    private bool healthSeenSet;
+
     protected override void OnUpdate()
     {
         health = Math.Clamp(health, 0, MaxHealth);
+        if (!healthSeenSet) healthSeen = health;
+        healthSeenSet = true;
+        if (health < healthSeen && !isPlayerDead) Felt(healthSeen - health);
+        healthSeen = health;
         playerPosition = Transform.Position;
         playerRotation = Transform.Rotation;
         if (DamageFlash > 0) DamageFlash = Math.Max(0f, DamageFlash - Time.DeltaTime / Math.Max(0.01f, damageFlashSeconds));
+        if (DamageFlash <= 0) DamageSource = null;
         if (damageOverlay) damageOverlay.Color = damageOverlay.Color.WithAlpha(DamageFlash * damageOverlayOpacity);
         if (health == 0 && !isPlayerDead) Die();
     }
@@ -74,9 +86,24 @@ public sealed class PlayerVitals : Behaviour
     public void ApplyDamage(int amount)
     {
         if (amount < 1 || isPlayerDead) return;
+        health -= amount;
+        DamageSource = null;
+        healthSeen = Math.Clamp(health, 0, MaxHealth);
+        healthSeenSet = true;
+        Felt(amount);
+    }
+
+    /// <summary>
+    /// Tells the vitals where the damage just taken came from (a health change of its own is not made here), so the
+    /// screen can point at it. Callers that lower <see cref="health"/> directly call this after.
+    /// </summary>
+    public void HurtFrom(Vector3 source) => DamageSource = source;
+
+    /// <summary>What every loss of health does, however it came: the pain sound, the red flash, the event.</summary>
+    private void Felt(int amount)
+    {
         if (painSound) painSound.PlayOneShot(GameSounds.Pain);
         Damaged?.Invoke(amount);
-        health -= amount;
         DamageFlash = 1f;
     }
 

@@ -19,6 +19,7 @@ public class PlayerVitalsTests
             var player = s.CreateObject("Player");
             player.Add<PlayerMotor>().InputSuppliedExternally = true;
             Vitals = player.Add<PlayerVitals>();
+            Vitals.painSound = player.Add<global::Engine.Audio.AudioSource>();
             GameOver = s.CreateObject("GameOver");
             GameOver.SetActive(false);
             Main = s.CreateObject("Main");
@@ -57,6 +58,44 @@ public class PlayerVitalsTests
         Assert.Equal(left, rig.Vitals.health);
         Assert.Equal(amount >= 1 ? 1 : 0, sounds);
         Assert.Equal(amount >= 1 ? 1f : 0f, rig.Vitals.DamageFlash);
+    }
+
+    [Fact]
+    public void Health_lowered_directly_is_felt_like_a_hit_and_a_reported_source_is_kept_while_the_flash_lasts()
+    {
+        using var rig = new Rig();
+        var audio = rig.Host.Runtime.System<global::Engine.Audio.AudioSystem>();
+        audio.HasOutput = true;
+        var felt = new List<int>();
+        rig.Vitals.Damaged += felt.Add;
+        rig.Host.Frame();
+        audio.TakeCommands();
+
+        rig.Vitals.health -= 30;
+        rig.Vitals.HurtFrom(new Vector3(5, 0, 0));
+        rig.Host.Frame();
+        Assert.Equal(new[] { 30 }, felt);
+        Assert.InRange(rig.Vitals.DamageFlash, 0.9f, 1f);
+        Assert.Contains(audio.TakeCommands(), c => c.Clip != null && c.Clip.Name == global::Game.Platform.Audio.GameSounds.Pain);
+        Assert.Equal(new Vector3(5, 0, 0), rig.Vitals.DamageSource);
+
+        rig.Vitals.health += 20;
+        rig.Host.RunFor(rig.Vitals.damageFlashSeconds + 0.05f);
+        Assert.Single(felt);
+        Assert.Null(rig.Vitals.DamageSource);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 0, 0)]
+    [InlineData(5, 0, 90, 4)]
+    [InlineData(-5, 0, -90, 12)]
+    [InlineData(0, -5, 180, 8)]
+    [InlineData(3, 3, 45, 2)]
+    public void The_damage_marker_stands_on_the_side_of_the_source(float x, float z, float degrees, int sprite)
+    {
+        float bearing = DamageDirection.BearingDegrees(Vector3.Zero, Vector3.UnitZ, new Vector3(x, 1, z));
+        Assert.Equal(0f, global::Engine.Mathematics.MathX.Wrap180(bearing - degrees), 3);
+        Assert.Equal(sprite, DamageDirection.SpriteIndex(bearing, 16));
     }
 
     [Fact]
