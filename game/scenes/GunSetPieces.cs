@@ -167,6 +167,8 @@ public static class GunSetPieces
         Part(arrow, "Head Right", PrimitiveType.Cube, SignalRed, new Vector3(0.025f, 0, 0.03f), new Vector3(0.025f, thick, 0.1f), new Vector3(0, -35, 0)).Layer = ViewLayer;
         var pointer = parts.Scene.CreateObject("SpiderPointer", parts.GamePlay).Add<playerController>();
         pointer.Arrow = arrow;
+        var menace = parts.Enemy.Get<SpiderMenace>();
+        if (menace) menace.Arrow = arrow.Transform;
         pointer.Spider = parts.Enemy;
         parts.Hud.Overlays.Objects.Add(arrow);
     }

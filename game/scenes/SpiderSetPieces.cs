@@ -1,4 +1,7 @@
 using System.Numerics;
+using Engine.Audio;
+using Game.Platform.Audio;
+using Game.Train;
 using Engine.Core;
 using Engine.Interface;
 using Engine.Mathematics;
@@ -25,12 +28,13 @@ public static class SpiderSetPieces
     {
         var spider = scene.CreateObject("Spider", gamePlay);
         spider.Transform.Position = SpiderStart;
-        SpiderModel.Build(spider);
+        var (body, abdomen) = SpiderModel.Build(spider);
 
         var agent = spider.Add<NavAgent>();
-        agent.Speed = 2.6f;
-        agent.Acceleration = 4f;
-        agent.AngularSpeed = 160f;
+        // Faster than the player walks, slower than the player runs: walking away is not enough, running is.
+        agent.Speed = 4.8f;
+        agent.Acceleration = 6f;
+        agent.AngularSpeed = 200f;
         agent.Radius = 2f;
         // Parks with its head a stride in front of the player instead of over them, where its body would fill the view.
         agent.StoppingDistance = BiteStop;
@@ -52,13 +56,28 @@ public static class SpiderSetPieces
         InterfaceRect.Of(face).SizeDelta = new Vector2(1800, 520);
         var label = Widgets.Label(face, "CurrentDistance", "", 420, TextAlignment.MiddleCenter);
         label.Rect.Stretch();
-        label.Color = new Color(1f, 0.85f, 0.2f);
+        label.Color = SpiderMenace.FarColor;
         label.Outline = true;
 
         var controller = spider.Add<SpiderController>();
         controller.Player = player;
         controller.CurrentDistance = label;
         controller.CCanvas = canvas;
+
+        var steps = spider.Add<AudioSource>();
+        steps.ClipName = GameSounds.SpiderSteps;
+        steps.Loop = true;
+        steps.PlayOnStart = true;
+        steps.Volume = 0;
+        var menace = spider.Add<SpiderMenace>();
+        menace.Body = body.Transform;
+        menace.Bite = bite;
+        menace.Agent = agent;
+        menace.Player = player;
+        menace.Steps = steps;
+        menace.Distance = label;
+        menace.StrikeReach = BiteStop + BiteReach + 0.7f;
+        abdomen.Add<ShellHits>().Spider = menace;
         return spider;
     }
 

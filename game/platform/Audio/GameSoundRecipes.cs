@@ -183,4 +183,23 @@ internal static class GameSoundRecipes
         }
         return s;
     }
+
+    /// <summary>A giant's walk, one loop of a second: four heavy footfalls and a dry rasp between them.</summary>
+    internal static float[] SpiderSteps()
+    {
+        var s = Buffer(1f);
+        var noise = new SynthNoise(11);
+        float rasp = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / Rate;
+            float step = t % 0.25f;
+            float thud = Env(step, 0.006f, 0.07f) * (0.6f * Sine(52f, t) + 0.3f * Sine(87f, t));
+            rasp += (noise.Next() - rasp) * 0.08f;
+            float scrape = rasp * 0.35f * (0.5f + 0.5f * Sine(17f, t));
+            s[i] = thud + scrape;
+        }
+        Limit(s);
+        return s;
+    }
 }

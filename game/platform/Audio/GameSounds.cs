@@ -22,6 +22,7 @@ public static class GameSounds
     public const string EngineHum = "engine_hum";
     public const string Gunfire = "gunfire";
     public const string MenuMusic = "menu_music";
+    public const string SpiderSteps = "spider_steps";
 
     // The makers are made once, so registering again keeps the clips a run already made.
     private static readonly (string Name, Func<AudioClip> Make)[] recipes =
@@ -39,6 +40,7 @@ public static class GameSounds
         Recipe(EngineHum, GameSoundRecipes.EngineHum),
         Recipe(Gunfire, GameSoundRecipes.Gunfire),
         Recipe(MenuMusic, GameSoundRecipes.MenuMusic),
+        Recipe(SpiderSteps, GameSoundRecipes.SpiderSteps),
     };
 
     public static IReadOnlyList<string> Names { get; } = recipes.Select(r => r.Name).ToArray();

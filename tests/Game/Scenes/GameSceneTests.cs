@@ -32,7 +32,7 @@ public class GameSceneTests : GameBuildRig
         Assert.NotNull(vitals);
 
         // The spider hunts the player down and bites once on reaching them; each new touch bites again.
-        Host.RunFor(60f, 0.05f);
+        for (int i = 0; i < 1200 && vitals.health == 100; i++) Host.Frame(0.05f);
         Assert.Equal(70, vitals.health);
         var spider = Find.First<SpiderController>()!;
         for (int bite = 0; bite < 3; bite++)

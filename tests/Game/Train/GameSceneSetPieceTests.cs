@@ -149,15 +149,47 @@ public class GameSceneSetPieceTests : IDisposable
     }
 
     [Fact]
-    public void The_spider_parks_in_front_of_the_player_and_that_touch_bites_once()
+    public void The_spider_parks_in_front_of_the_player_bites_and_strikes_again_while_the_player_stands_still()
     {
         var vitals = Find.First<PlayerVitals>()!;
         var spider = Find.First<SpiderController>()!;
+        var menace = spider.Get<SpiderMenace>()!;
         spider.Get<global::Engine.Navigation.NavAgent>()!.Warp(vitals.Transform.Position + new Vector3(0, 0, -20));
-        host.RunFor(15f, 0.05f);
+        for (int i = 0; i < 300 && vitals.health == 100; i++) host.Frame(0.05f);
+        Assert.Equal(70, vitals.health);
+        host.Frame(0.05f);
+        Assert.NotNull(Find.ByName("Damage Direction"));
+        host.RunFor(1f, 0.05f);
         var gap = vitals.Transform.Position - spider.Transform.Position;
         gap.Y = 0;
         Assert.InRange(gap.Length(), SpiderSetPieces.BiteStop - 0.5f, SpiderSetPieces.BiteStop + 0.5f);
         Assert.Equal(70, vitals.health);
+
+        // Each strike is one new touch of the bite volume: 30 more, no more.
+        host.RunFor(menace.StrikeSeconds, 0.05f);
+        Assert.Equal(40, vitals.health);
+
+        // Far away it only chases.
+        vitals.Transform.Position += new Vector3(0, 0, 60);
+        host.RunFor(3f, 0.05f);
+        Assert.Equal(40, vitals.health);
+        Assert.False(menace.Rearing);
+    }
+
+    [Fact]
+    public void A_shell_that_hits_the_spider_stops_it_for_a_moment_without_harming_it()
+    {
+        var spider = Find.First<SpiderController>()!;
+        var menace = spider.Get<SpiderMenace>()!;
+        var agent = spider.Get<global::Engine.Navigation.NavAgent>()!;
+        host.RunFor(1f, 0.05f);
+        var abdomen = spider.Transform.Find("Body/Abdomen")!;
+        var shell = global::Engine.Templates.Template.Spawn(Find.First<ManagerTurret>()!.Bullet!, abdomen.Position + new Vector3(0, 0, 6), MathX.LookRotation(-Vector3.UnitZ));
+        Assert.NotNull(shell);
+        for (int i = 0; i < 20 && !menace.Staggered; i++) host.Frame(0.02f);
+        Assert.True(menace.Staggered);
+        Assert.True(agent.IsStopped);
+        host.RunFor(menace.StaggerSeconds + 0.1f, 0.05f);
+        Assert.False(agent.IsStopped);
     }
 }
