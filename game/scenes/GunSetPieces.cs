@@ -169,7 +169,8 @@ public static class GunSetPieces
         pointer.Arrow = arrow;
         var menace = parts.Enemy.Get<SpiderMenace>();
         if (menace) menace.Arrow = arrow.Transform;
-        pointer.Spider = parts.Enemy;
+        var target = parts.Enemy.Transform.Find(SpiderSetPieces.ArrowTargetName);
+        pointer.Spider = target != null ? target.SceneObject : parts.Enemy;
         parts.Hud.Overlays.Objects.Add(arrow);
     }
 }

@@ -21,7 +21,9 @@ public static class SpiderSetPieces
     public static readonly Vector3 SpiderStart = new(0, 0, -75);
 
     /// <summary>How far from the player the spider stops, centre to centre, and how far past that its bite reaches.</summary>
-    public const float BiteStop = 4f, BiteReach = 0.8f;
+    public const float BiteStop = 5.5f, BiteReach = 1f;
+
+    public const string ArrowTargetName = "Arrow Target";
 
     /// <summary>The spider, under the gameplay set; built where the level's enemy is made.</summary>
     public static SceneObject CreateSpider(Scene scene, SceneObject gamePlay, SceneObject player)
@@ -29,6 +31,10 @@ public static class SpiderSetPieces
         var spider = scene.CreateObject("Spider", gamePlay);
         spider.Transform.Position = SpiderStart;
         var (body, abdomen) = SpiderModel.Build(spider);
+        // What the view's arrow points at: the spider at the arrow's own height, so the flat arrow stays level
+        // (and readable) however near the spider comes, instead of tipping toward its feet.
+        var aim = spider.CreateChild(ArrowTargetName);
+        aim.Transform.LocalPosition = new Vector3(0, 1.4f, 0);
 
         var agent = spider.Add<NavAgent>();
         // Faster than the player walks, slower than the player runs: walking away is not enough, running is.

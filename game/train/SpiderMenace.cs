@@ -80,6 +80,17 @@ public sealed class SpiderMenace : Behaviour
         Warn(distance);
     }
 
+    // Parked, the agent no longer turns it (it turns toward its motion): it faces the player, so it strikes at them.
+    protected override void OnLateUpdate()
+    {
+        if (!Player || !Agent || Agent.Velocity.LengthSquared() > 0.25f) return;
+        var to = Player.Transform.Position - Transform.Position;
+        to.Y = 0;
+        if (to.LengthSquared() > StrikeReach * StrikeReach * 4f || to.LengthSquared() < 0.01f) return;
+        var facing = MathX.LookRotation(Vector3.Normalize(to));
+        Transform.Rotation = MathX.RotateTowards(Transform.Rotation, facing, Agent.AngularSpeed * Time.DeltaTime);
+    }
+
     private void Strike(float distance, float dt)
     {
         bool close = distance <= StrikeReach && stagger <= 0;

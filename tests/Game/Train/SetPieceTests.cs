@@ -124,4 +124,26 @@ public class SetPieceTests
         host.Frames(60);
         Assert.All(gait.Legs, l => Assert.True(MathX.Angle(l.LocalRotation, Quaternion.Identity) < 0.01f));
     }
+
+    [Theory]
+    [InlineData(0.3f, -1)]
+    [InlineData(-0.3f, 1)]
+    public void A_spider_leg_turns_aside_from_a_trunk_in_its_way(float trunkSide, int turn)
+    {
+        SpiderGait gait = null!;
+        using var host = TrainSceneRig.Start(s =>
+        {
+            var spider = s.CreateObject("Spider");
+            gait = spider.Add<SpiderGait>();
+            gait.Legs.Add(spider.CreateChild("Hip").Transform);
+            var trunk = s.CreateObject("Trunk");
+            trunk.Transform.Position = new Vector3(trunkSide, 1, 2);
+            var capsule = trunk.Add<global::Engine.Physics.CapsuleCollider>();
+            capsule.Radius = 0.5f;
+            capsule.Height = 4f;
+        });
+        host.Frames(30);
+        float yaw = MathX.Wrap180(MathX.ToEuler(gait.Legs[0].LocalRotation).Y);
+        Assert.Equal(turn * gait.AvoidAngle, yaw, 1);
+    }
 }
