@@ -32,8 +32,15 @@ public class InventoryBenchmarks
     [Params(10, 20, 40)]
     public int Side;
 
-    [GlobalSetup]
-    public void Setup()
+    /// <summary>The searches see the full grid at rest.</summary>
+    [GlobalSetup(Targets = new[] { nameof(SearchWhenNothingFits), nameof(SearchForTheLastHole), nameof(AddItemIntoTheLastHole) })]
+    public void SetupAtRest() => Setup(drag: false);
+
+    /// <summary>The window's benchmarks run with an entry carried (its own cells free meanwhile).</summary>
+    [GlobalSetup(Targets = new[] { nameof(PointerCastAndDrawList), nameof(FrameWhileDragging) })]
+    public void SetupDragging() => Setup(drag: true);
+
+    private void Setup(bool drag)
     {
         host = new HeadlessHost(new[] { new SceneDefinition(0, "Inventory", "inventory", Build) });
         GameStartup.Install(host.Runtime, null);
@@ -45,7 +52,7 @@ public class InventoryBenchmarks
         probe.stackSize = 1;
         InventoryManager.showInventory = true;
         host.Frames(2);
-        StartDrag();
+        if (drag) StartDrag();
     }
 
     private void Build(Scene scene)
@@ -84,6 +91,7 @@ public class InventoryBenchmarks
     private void Fill()
     {
         var scene = host.ActiveScene!;
+        foreach (var type in new[] { "Primary", "Secondary", "Melee", "Throwable" }) grid.AddItem(NewItem(scene, 1, 1, type));
         int wanted = 150 * Side * Side / 400, n = 0;
         var sizes = new[] { (1, 1), (2, 1), (1, 2), (2, 2) };
         while (n < wanted)
@@ -92,10 +100,9 @@ public class InventoryBenchmarks
             if (!grid.AddItem(NewItem(scene, w, h, "Loot"))) break;
             n++;
         }
-        while (grid.AddItem(NewItem(scene, 1, 1, "Loot"))) { }
         for (int c = 0; c < 5; c++)
             for (int r = 0; r < 6; r++) grid.AddItem(NewItem(scene, 1, 1, "Loot"), 9000 + c, 9000 + r);
-        foreach (var type in new[] { "Primary", "Secondary", "Melee", "Throwable" }) grid.AddItem(NewItem(scene, 1, 1, type));
+        while (grid.AddItem(NewItem(scene, 1, 1, "Loot"))) { }
     }
 
     private static Item NewItem(Scene scene, int w, int h, string type)

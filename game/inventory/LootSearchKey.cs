@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.Scenes;
@@ -5,30 +6,49 @@ using Engine.Scenes;
 namespace Stowgrid;
 
 /// <summary>
-/// Searches the nearest loot container within reach when the search key goes down and the window is closed. It
-/// stands in for the pickup ray, which is to come: a player standing by a crate and pressing F sees its contents.
+/// Searches the loot container the player faces, within reach, when the search key goes down and the window is
+/// closed. It stands in for the pickup ray, which is to come: a player turned toward a crate beside them and
+/// pressing F sees its contents. Of the containers in reach and in front, the one nearest the facing wins.
 /// </summary>
 public class LootSearchKey : Behaviour
 {
     public Key searchKey = Key.F;
     public float reach = 2.5f;
+    /// <summary>Widest angle, in degrees either side of the facing, at which a container counts as in front.</summary>
+    public float frontAngle = 70f;
 
     protected override void OnUpdate()
     {
         if (!Input.GetKeyDown(searchKey) || InventoryManager.showInventory) return;
         var grid = Find.First<Stowgrid>();
         if (grid == null) return;
-        LootBox? nearest = null;
-        float best = reach;
-        foreach (var box in Find.All<LootBox>())
+        var target = Faced(Find.All<LootBox>());
+        if (target != null) grid.SearchLootBox(target);
+    }
+
+    /// <summary>The container in reach closest to the facing direction (on the ground plane), or null.</summary>
+    internal LootBox? Faced(List<LootBox> boxes)
+    {
+        var here = Flat(Transform.Position);
+        var facing = Flat(Transform.Forward);
+        if (facing.LengthSquared() < 1e-6f) return null;
+        facing = Vector2.Normalize(facing);
+        LootBox? best = null;
+        float bestAngle = frontAngle;
+        foreach (var box in boxes)
         {
-            float d = System.Numerics.Vector3.Distance(box.Transform.Position, Transform.Position);
-            if (d <= best)
+            var to = Flat(box.Transform.Position) - here;
+            float distance = to.Length();
+            if (distance > reach) continue;
+            float angle = distance < 1e-3f ? 0 : MathF.Acos(Math.Clamp(Vector2.Dot(to / distance, facing), -1, 1)) * 180 / MathF.PI;
+            if (angle <= bestAngle)
             {
-                best = d;
-                nearest = box;
+                bestAngle = angle;
+                best = box;
             }
         }
-        if (nearest != null) grid.SearchLootBox(nearest);
+        return best;
     }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }

@@ -7,7 +7,7 @@ namespace Stowgrid;
 
 /// <summary>
 /// The tooltip panel: shown by the pointer while <see cref="showTooltip"/> is set, with the hovered item's title and
-/// description, and hidden otherwise. It hides by switching its pictures and texts off, not its object, so it keeps
+/// description, and hidden otherwise (also while a mouse button is held, as in a drag). It hides by switching its pictures and texts off, not its object, so it keeps
 /// checking while hidden. Near the right or bottom edge it opens to the other side of the pointer.
 /// </summary>
 public class Tooltip : Behaviour
@@ -37,7 +37,8 @@ public class Tooltip : Behaviour
 
     protected override void OnUpdate()
     {
-        bool show = showTooltip && hoveredItem != null;
+        // Not while a button is held: during a drag the entries passed over would cover the cells being aimed at.
+        bool show = showTooltip && hoveredItem != null && !Input.GetMouseButton(0) && !Input.GetMouseButton(1);
         if (show != shown) SetShown(show);
         if (!show) return;
         if (!ReferenceEquals(filledFrom, hoveredItem))

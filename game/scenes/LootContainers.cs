@@ -10,7 +10,7 @@ namespace Game.Scenes;
 /// <summary>
 /// The searchable containers of the level near the start, and the player's starting kit. A supply crate and an army
 /// locker hold authored items plus a roll of their loot table; a duffel bag holds a bandage plus random picks from
-/// the small valuables. F by a container searches it.
+/// the small valuables. F facing a container beside the player searches it.
 /// </summary>
 internal static class LootContainers
 {
@@ -20,7 +20,7 @@ internal static class LootContainers
     {
         new("Supply Crate", new Vector3(0.9f, 0, -2.6f), new Vector3(1.1f, 0.8f, 0.8f), new Color(0.62f, 0.48f, 0.3f), 15,
             new[] { "Water Bottle", "Canned Food" }, LootTables.SupplyCrate, Array.Empty<string>(), 0, "planks"),
-        new("Army Locker", new Vector3(2.9f, 0, -2.0f), new Vector3(0.8f, 1.9f, 0.55f), new Color(0.33f, 0.4f, 0.32f), -20,
+        new("Army Locker", new Vector3(1.9f, 0, -3.4f), new Vector3(0.8f, 1.9f, 0.55f), new Color(0.33f, 0.4f, 0.32f), -20,
             new[] { "Rifle" }, LootTables.MilitaryBox, Array.Empty<string>(), 0),
         new("Duffel Bag", new Vector3(-0.9f, 0, -2.9f), new Vector3(0.75f, 0.35f, 0.4f), new Color(0.22f, 0.26f, 0.2f), 70,
             new[] { "Bandage" }, null, new[] { "Battery", "Documents", "Radio", "Money", "Flashlight" }, 3),
