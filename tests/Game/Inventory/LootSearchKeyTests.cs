@@ -12,10 +12,11 @@ public class LootSearchKeyTests
     // containers (x,z;...), the player's yaw, the one searched (-1: none)
     [InlineData("0,2;-1,1", 0, 0)]
     [InlineData("0,2;-1,1", -45, 1)]
-    [InlineData("2,0", 0, -1)]
+    [InlineData("2,0", 0, 0)]
+    [InlineData("2,0;0,-1.5", 0, 1)]
     [InlineData("0,3", 0, -1)]
     [InlineData("2,0;0,-2", 90, 0)]
-    public void F_searches_the_container_in_reach_nearest_the_facing(string boxes, float yaw, int expected)
+    public void F_searches_the_container_in_reach_nearest_the_facing_else_the_nearest(string boxes, float yaw, int expected)
     {
         using var rig = new InventoryRig();
         var key = rig.Player.Add<LootSearchKey>();
