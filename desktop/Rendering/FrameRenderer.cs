@@ -44,7 +44,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public int MergedRenderers => scene.MergedRenderers;
 
-    public string Stats => $"draw calls {scene.DrawCalls}, vertices {scene.Vertices}, moving renderers {scene.DynamicCount}, merged chunks {scene.StaticChunks} from {scene.MergedRenderers} renderers";
+    public string Stats => $"draw calls {scene.DrawCalls} ({scene.ShadowDrawCalls} in the shadow map), vertices {scene.Vertices} ({scene.ShadowVertices} in the shadow map), moving renderers {scene.DynamicCount}, merged chunks {scene.StaticChunks} from {scene.MergedRenderers} renderers";
 
     private Engine.Scenes.Scene? lastScene;
 
@@ -60,6 +60,7 @@ internal sealed class FrameRenderer : IDisposable
             scene.ForgetMaterials();
             ui.ForgetLayouts();
             scene.Prepare(runtime.System<RenderWorld>());
+            post.WarmUp();
             scene.Textures.ReleaseTargetsExcept(runtime.System<RenderWorld>().Cameras.Select(c => c.TargetTexture));
         }
         // Item icons are painted into their own textures first, while nothing else of the frame is bound.

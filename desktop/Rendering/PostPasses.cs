@@ -85,6 +85,32 @@ internal sealed class PostPasses : IDisposable
         Rlgl.EnableColorBlend();
     }
 
+    /// <summary>Has software GL build the passes' code before a scene's first frame (see <see cref="ShaderWarmUp"/>): every
+    /// pass once between two small targets, and the finishing pass into one pixel of the window, which is then cleared.</summary>
+    public void WarmUp()
+    {
+        var a = Raylib.LoadRenderTexture(16, 16);
+        var b = Raylib.LoadRenderTexture(16, 16);
+        try
+        {
+            chain.Reset(a, b);
+            foreach (var p in passes.Values)
+                if (p is BlurPass) p.Apply(new BlurEffect { Radius = 1 }, chain);
+            Raylib.BeginShaderMode(finish);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Raylib.DrawTexturePro(chain.Source.Texture, new Rectangle(0, 0, 16, -16), new Rectangle(0, 0, 1, 1), System.Numerics.Vector2.Zero, 0, Color.White);
+            Raylib.EndShaderMode();
+            Rlgl.EnableColorBlend();
+            Raylib.ClearBackground(Color.Black);
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(a);
+            Raylib.UnloadRenderTexture(b);
+        }
+    }
+
     private void Release()
     {
         if (scene.Id != 0) Raylib.UnloadRenderTexture(scene);

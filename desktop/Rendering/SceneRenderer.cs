@@ -66,6 +66,10 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Vertices sent this frame (all passes), and the moving renderers and merged chunks seen.</summary>
     public long Vertices { get; private set; }
     public int DynamicCount => dynamic.Count;
+
+    /// <summary>The shadow pass's share of this frame's draw calls and vertices.</summary>
+    public int ShadowDrawCalls { get; private set; }
+    public long ShadowVertices { get; private set; }
     public int StaticChunks => statics.Items.Count;
 
     /// <summary>Readies every shader variant a view can need (see <see cref="ShaderWarmUp"/>); call before a new scene's
@@ -73,7 +77,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Prepare(RenderWorld world)
     {
         materials.ShadowMap = shadow.Usable ? shadow.Depth : default;
-        ShaderWarmUp.Run(litShaders, meshes, materials, shadow, depth, depthInstanced, world);
+        ShaderWarmUp.Run(litShaders, meshes, materials, shadow, depth, depthInstanced, sky, world);
     }
 
     /// <summary>Gathers this frame's renderers and lights and draws the shadow map; call once per frame before any camera.</summary>
@@ -81,6 +85,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         Vertices = 0;
+        ShadowDrawCalls = 0;
+        ShadowVertices = 0;
         textures.MipLimit = world.Graphics.TextureMipLimit;
         textures.BeginFrame();
         statics.Refresh(world, meshes);
@@ -148,7 +154,7 @@ internal sealed class SceneRenderer : IDisposable
             shadow.Aim(Handedness.ToRl(focus), lighting.LightDirection, extent);
             lighting.LightViewProjection = shadow.ViewProjection;
             lighting.ShadowParams = new Vector4(1, Math.Clamp(sun!.ShadowStrength, 0f, 1f), 1f / shadow.Size, sun.Shadows == LightShadows.Soft ? 1 : 0);
-            RenderShadowMap(ft.Position, extent * 2.5f, shadow.Size / (extent * 2f));
+            RenderShadowMap(new ShadowVolume(focus, travel, extent), shadow.Size / (extent * 2f));
         }
         else
         {
@@ -159,14 +165,16 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void RenderShadowMap(Vector3 around, float radius, float texelsPerUnit)
+    private void RenderShadowMap(in ShadowVolume volume, float texelsPerUnit)
     {
         shadow.Begin();
+        int calls = DrawCalls;
+        long vertices = Vertices;
         try
         {
             batches.Clear();
-            ShadowCasters(statics.Items, around, radius, texelsPerUnit);
-            ShadowCasters(dynamic, around, radius, texelsPerUnit);
+            ShadowCasters(statics.Items, volume, texelsPerUnit);
+            ShadowCasters(dynamic, volume, texelsPerUnit);
             foreach (var batch in batches.InOrder)
             {
                 var mesh = batch.Mesh;
@@ -182,15 +190,17 @@ internal sealed class SceneRenderer : IDisposable
         {
             ShadowCulling(true);
             shadow.End();
+            ShadowDrawCalls = DrawCalls - calls;
+            ShadowVertices = Vertices - vertices;
         }
     }
 
-    private void ShadowCasters(List<DrawItem> items, Vector3 around, float radius, float texelsPerUnit)
+    private void ShadowCasters(List<DrawItem> items, in ShadowVolume volume, float texelsPerUnit)
     {
         foreach (ref readonly var item in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items))
         {
             if (!item.CastShadows || item.Material.IsTransparent || item.Material.Emissive) continue;
-            if (!Near(item.Bounds, around, radius)) continue;
+            if (!volume.Touches(item.Bounds)) continue;
             if (item.Merged)
             {
                 ShadowCulling(closedMeshes.IsClosed(item.Mesh) && !InstanceColor.Mirrors(item.Model));
@@ -230,12 +240,6 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < cameras.Count; i++)
             if (cameras[i].TargetTexture is null) return cameras[i];
         return null;
-    }
-
-    private static bool Near(in Bounds b, Vector3 p, float r)
-    {
-        var closest = Vector3.Clamp(p, b.Min, b.Max);
-        return Vector3.DistanceSquared(closest, p) <= r * r;
     }
 
     /// <summary>Draws one camera into the bound target of <paramref name="targetWidth"/> by <paramref name="targetHeight"/> pixels;

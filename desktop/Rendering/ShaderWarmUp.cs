@@ -12,14 +12,15 @@ namespace Desktop.Rendering;
 /// (shadows, fog, post effects) or meeting a lamp or the underwater look never waits on a compile. Compiling the GLSL is
 /// not enough: software GL builds a shader's machine code at its first draw, for the target's format, the depth
 /// state and the kind of texture bound. So each variant draws a cube into one pixel of each kind of target it meets
-/// (the window and an off-screen texture) with each kind of texture the scene uses, opaque and, for the textures of
+/// (the window and an off-screen texture) with each kind of texture the scene uses (the sky too), opaque and, for the textures of
 /// see-through materials, see-through; the pixel is cleared before the frame is drawn.
 /// </summary>
 internal static class ShaderWarmUp
 {
     private const int TargetSize = 16;
 
-    public static void Run(LitShaders shaders, GpuMeshes meshes, RlMaterials materials, ShadowMap shadow, Shader depth, Shader depthInstanced, RenderWorld world)
+    public static void Run(LitShaders shaders, GpuMeshes meshes, RlMaterials materials, ShadowMap shadow, Shader depth, Shader depthInstanced,
+        SkyPass sky, RenderWorld world)
     {
         var (opaque, seeThrough) = TextureKinds(world.Renderers);
         var variants = LitShaders.Variants(world.Settings.FogMode, SceneHas<Light>(l => l.Type == LightType.Point), SceneHas<PostProcessVolume>(HasScreenFog));
@@ -36,9 +37,9 @@ internal static class ShaderWarmUp
         var texture = Raylib.LoadRenderTexture(TargetSize, TargetSize);
         try
         {
-            DrawAll(shaders, variants, cube, materials, opaque, seeThrough, one, lighting, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            DrawAll(shaders, variants, cube, materials, opaque, seeThrough, one, lighting, sky, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Raylib.BeginTextureMode(texture);
-            DrawAll(shaders, variants, cube, materials, opaque, seeThrough, one, lighting, TargetSize, TargetSize);
+            DrawAll(shaders, variants, cube, materials, opaque, seeThrough, one, lighting, sky, TargetSize, TargetSize);
             Raylib.EndTextureMode();
         }
         finally
@@ -89,7 +90,7 @@ internal static class ShaderWarmUp
     }
 
     private static void DrawAll(LitShaders shaders, List<LitFeatures> variants, Raylib_cs.Mesh cube, RlMaterials materials, List<EMaterial> opaque,
-        List<EMaterial> seeThrough, Matrix4x4[] one, in FrameLighting lighting, int width, int height)
+        List<EMaterial> seeThrough, Matrix4x4[] one, in FrameLighting lighting, SkyPass sky, int width, int height)
     {
         Begin(width, height);
         foreach (var features in variants)
@@ -109,6 +110,7 @@ internal static class ShaderWarmUp
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
+        sky.DrawQuad();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableScissorTest();

@@ -47,6 +47,12 @@ internal sealed class SkyPass : IDisposable
         Set(fog, new Vector4(fc.R, fc.G, fc.B, s.Fog ? 0.85f : 0f));
         Set(water, waterFog);
 
+        DrawQuad();
+    }
+
+    /// <summary>The sky's quad with whatever values are set (also the warm-up draw, see <see cref="ShaderWarmUp"/>).</summary>
+    public void DrawQuad()
+    {
         // Clip-space quad: identity matrices for this draw only (rlgl's matrix stack is shared between modes, so set and restore).
         Rlgl.DrawRenderBatchActive();
         var projection = Rlgl.GetMatrixProjection();
