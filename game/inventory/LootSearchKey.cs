@@ -13,14 +13,19 @@ namespace Stowgrid;
 /// </summary>
 public class LootSearchKey : Behaviour
 {
+    /// <summary>The key without bindings in the scene; with them, their pickup key.</summary>
     public Key searchKey = Key.F;
     public float reach = 2.5f;
     /// <summary>Widest angle, in degrees either side of the facing, at which a container counts as in front.</summary>
     public float frontAngle = 70f;
 
+    private InputManager? bindings;
+
+    protected override void OnStart() => bindings = Find.First<InputManager>();
+
     protected override void OnUpdate()
     {
-        if (!Input.GetKeyDown(searchKey) || InventoryManager.showInventory) return;
+        if (!Input.GetKeyDown(bindings != null ? bindings.Pickup : searchKey) || InventoryManager.showInventory) return;
         var grid = Find.First<Stowgrid>();
         if (grid == null) return;
         var target = Faced(Find.All<LootBox>());
