@@ -91,7 +91,7 @@ internal sealed unsafe class IconPainter : IDisposable
             float aspect = (float)w / h;
             float viewHeight = MathF.Max(fit.Size.Y, fit.Size.X / aspect) * Margin;
             var centre = Handedness.ToRl(fit.Center);
-            var camera = new Camera3D(centre + new Vector3(0, 0, fit.Size.Z + 10f), centre, Vector3.UnitY, MathF.Max(viewHeight, 1e-3f), CameraProjection.Orthographic);
+            var camera = new Camera3D(centre + new Vector3(0, 0, fit.Size.Z + 10f), centre, new Vector3(0, 1, 0), MathF.Max(viewHeight, 1e-3f), CameraProjection.Orthographic);
             Rlgl.SetClipPlanes(0.01f, fit.Size.Z + 30f);
             Raylib.BeginMode3D(camera);
             foreach (var (mesh, world, color) in parts)

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Input;
 
 namespace Game.Weapons.Controls;
 
@@ -7,8 +8,22 @@ public sealed class BoundKeysList : Behaviour
 {
     public readonly List<BoundKeysLine> Lines = new();
 
+    private readonly List<Key> shown = new();
+
     protected override void OnUpdate()
     {
+        // The texts are made again only when a binding changed.
+        int i = 0;
+        bool changed = false;
+        foreach (var line in Lines)
+            foreach (var action in line.Actions)
+            {
+                var key = ControlSettings.Binding(action);
+                if (i == shown.Count) shown.Add(Key.None);
+                changed |= shown[i] != key;
+                shown[i++] = key;
+            }
+        if (!changed) return;
         foreach (var line in Lines)
             line.Label.Text = string.Join(" / ", line.Actions.Select(a => KeyNames.Of(ControlSettings.Binding(a))));
     }

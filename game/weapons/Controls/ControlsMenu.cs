@@ -27,6 +27,8 @@ public sealed class ControlsMenu : Behaviour
     /// <summary>Shown again when the menu closes (the settings panel it was opened from), if any.</summary>
     public SceneObject? ReturnTo;
 
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
     private ControlRow? capturing;
     private int captureFrame = -1;
     private int releasedFrame = -1;
@@ -125,7 +127,7 @@ public sealed class ControlsMenu : Behaviour
 
     private static Key PressedKey()
     {
-        foreach (var key in Enum.GetValues<Key>())
+        foreach (var key in AllKeys)
             if (key != Key.None && key != Key.Escape && Input.GetKeyDown(key)) return key;
         return Key.None;
     }
