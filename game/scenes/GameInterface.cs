@@ -87,7 +87,8 @@ internal static class GameInterface
     }
 
     // Short enough to sit between the health display and the edge of a 4:3 window; the pause panel has the rest.
-    private const string RoundStartHint = "Esc pause     E use     O fire the gun";
+    private static string RoundStartHint =>
+        $"{KeyNames.Of(ControlSettings.Binding(ControlActions.Pause))} pause     {KeyNames.Of(ControlSettings.Binding(ControlActions.Use))} use     O fire the gun";
 
     private static SceneObject MainInterface(SceneObject root, GameSceneParts parts)
     {

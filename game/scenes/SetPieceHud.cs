@@ -74,7 +74,7 @@ public sealed class SetPieceHud
         var cap = Widgets.Image(button.SceneObject, "Key Cap", SceneUi.TextColor);
         cap.RaycastTarget = false;
         cap.Rect.PlaceTopLeft(12, 10, 32, 32);
-        var letter = SceneUi.Text(cap.SceneObject, "Key", ContextButtonKey.DefaultKey.ToString(), 19, 0, 0, 32, 32, TextAlignment.MiddleCenter, SceneUi.KeyCapTextColor);
+        var letter = SceneUi.Text(cap.SceneObject, "Key", Game.Weapons.Controls.KeyNames.Of(Game.Weapons.Controls.ControlSettings.Binding(Game.Weapons.Controls.ControlActions.Use)), 19, 0, 0, 32, 32, TextAlignment.MiddleCenter, SceneUi.KeyCapTextColor);
         letter.RaycastTarget = false;
         button.SceneObject.SetActive(false);
         Key.Buttons.Add(button);
