@@ -17,12 +17,6 @@ internal static class InventoryFeedback
 {
     public const Key InventoryKey = Key.Tab;
 
-    public static bool InventoryKeyDown()
-    {
-        var bindings = Find.First<InputManager>();
-        return Input.GetKeyDown(bindings != null ? bindings.Inventory : InventoryKey);
-    }
-
     public static bool UseMobileInput => InputManager.useMobileInput;
 
     public static void InventoryOpen()

@@ -34,6 +34,7 @@ public class InventoryItem : Behaviour, IClickHandler, IDragBeginHandler, IDragH
     public Vector2 finalPosition;
     public Label? stackText;
     private GridSlot? hoveredSlot;
+    private SoundManager? soundManager;
     public EquipmentPanel? myEquipmentPanel;
 
     // The count the text shows, so the text is only rebuilt when the count changes.
@@ -48,6 +49,7 @@ public class InventoryItem : Behaviour, IClickHandler, IDragBeginHandler, IDragH
         if (inventory == null) inventory = Find.First<Stowgrid>();
         if (image == null) image = Get<Image>();
         if (stackText == null) stackText = FirstChildLabel();
+        if (soundManager == null) soundManager = Find.First<SoundManager>();
     }
 
     private Label? FirstChildLabel()
@@ -208,7 +210,8 @@ public class InventoryItem : Behaviour, IClickHandler, IDragBeginHandler, IDragH
         var other = target.Get<InventoryItem>();
         if (other == null || other.item == null || other.item.id != item.id || ReferenceEquals(other, this)) return false;
         if ((long)other.item.stackSize + item.stackSize > item.maxStackSize) return false;
-        InventoryFeedback.Click();
+        if (soundManager != null) soundManager.Click();
+        else InventoryFeedback.Click();
         other.item.stackSize += item.stackSize;
         grid.RemoveItem(this);
         return true;

@@ -29,6 +29,10 @@ public class InventoryManager : Behaviour
     public OnInventoryOpen OnOpen = new();
     public OnInventoryClose OnClose = new();
     private Stowgrid? inventory;
+    /// <summary>Supplies the inventory key.</summary>
+    private InputManager? inputManager;
+    /// <summary>Plays the opening sound.</summary>
+    private SoundManager? soundManager;
     /// <summary>The touch area used to look around; hidden while the window is open on touch input.</summary>
     public SceneObject? mobileLookPanel;
 
@@ -55,11 +59,13 @@ public class InventoryManager : Behaviour
 
     protected override void OnStart()
     {
+        soundManager = Find.First<SoundManager>();
         showInventory = false;
         isOpen = false;
         escapeTakenFrame = -1;
         InventoryClose();
         if (canvas != null) canvas.Enabled = false;
+        inputManager = Find.First<InputManager>();
         Cursor.Visible = false;
         Cursor.Lock = CursorLock.Confined;
     }
@@ -72,11 +78,15 @@ public class InventoryManager : Behaviour
             showInventory = false;
             escapeTakenFrame = Time.FrameCount;
         }
-        if (InventoryFeedback.InventoryKeyDown())
+        if (Input.GetKeyDown(inputManager != null ? inputManager.Inventory : InventoryFeedback.InventoryKey))
         {
             bool opening = !showInventory;
             showInventory = !showInventory;
-            if (opening) InventoryFeedback.InventoryOpen();
+            if (opening)
+            {
+                if (soundManager != null) soundManager.InventoryOpen();
+                else InventoryFeedback.InventoryOpen();
+            }
         }
         if (showInventory) InventoryOpen();
         else

@@ -21,11 +21,13 @@ public class LootSearchKey : Behaviour
 
     private InputManager? bindings;
 
+    /// <summary>The pickup binding of the scene's input settings wins over <see cref="searchKey"/> when there is one.</summary>
     protected override void OnStart() => bindings = Find.First<InputManager>();
 
     protected override void OnUpdate()
     {
-        if (!Input.GetKeyDown(bindings != null ? bindings.Pickup : searchKey) || InventoryManager.showInventory) return;
+        var key = bindings != null && bindings.Pickup != Key.None ? bindings.Pickup : searchKey;
+        if (!Input.GetKeyDown(key) || InventoryManager.showInventory) return;
         var grid = Find.First<Stowgrid>();
         if (grid == null) return;
         var target = Faced(Find.All<LootBox>());

@@ -58,6 +58,25 @@ public class InventoryWindowTests
         Assert.False(probe.Held);
     }
 
+    [Fact]
+    public void On_touch_input_the_window_hides_the_look_area_and_leaves_the_cursor_alone()
+    {
+        using var rig = new InventoryRig();
+        var look = rig.Scene.CreateObject("Touch Look");
+        rig.Window.mobileLookPanel = look;
+        InputManager.useMobileInput = true;
+        Cursor.Visible = false;
+        Cursor.Lock = CursorLock.Locked;
+
+        rig.Open();
+        Assert.False(look.ActiveSelf);
+        Assert.Equal((false, CursorLock.Locked), (Cursor.Visible, Cursor.Lock));
+        rig.Window.MobileToggle();
+        rig.Host.Frame();
+        Assert.True(look.ActiveSelf);
+        Assert.False(rig.Window.IsOpen);
+    }
+
     [Theory]
     [InlineData("key")]
     [InlineData("escape")]
