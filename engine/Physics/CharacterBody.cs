@@ -166,6 +166,19 @@ public sealed class CharacterBody : Collider
         return sides;
     }
 
+    [NotCopied] private float carriedYaw;
+
+    /// <summary>
+    /// Degrees the floor turned the character about the vertical since the last call, and starts counting afresh. A
+    /// controller that sets the character's heading itself adds this, so the view turns with a turning floor.
+    /// </summary>
+    public float TakeCarriedYaw()
+    {
+        float yaw = carriedYaw;
+        carriedYaw = 0;
+        return yaw;
+    }
+
     /// <summary>Moves the character with the collider it stands on, if that moved since the last look.</summary>
     internal void CarryWithGround()
     {
@@ -181,7 +194,11 @@ public sealed class CharacterBody : Collider
         var forward = Vector3.TransformNormal(t.Forward, delta);
         float yaw = MathF.Atan2(forward.X, forward.Z) - MathF.Atan2(t.Forward.X, t.Forward.Z);
         t.Position = newPos;
-        if (MathF.Abs(yaw) > 1e-7f) t.Rotate(new Vector3(0, 1, 0), yaw * 180f / MathF.PI, Space.World);
+        if (MathF.Abs(yaw) > 1e-7f)
+        {
+            t.Rotate(new Vector3(0, 1, 0), yaw * 180f / MathF.PI, Space.World);
+            carriedYaw += yaw * 180f / MathF.PI;
+        }
         groundMatrix = now;
         Place(BodyPosition());
     }

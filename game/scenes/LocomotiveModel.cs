@@ -31,12 +31,13 @@ internal static class LocomotiveModel
     public static Cab Build(SceneObject loco, Locomotive kit)
     {
         Running(loco, Length);
-        Block(loco, "Hood", LocomotiveGreen, new Vector3(0, 2, 2.75f), new Vector3(2.2f, 2, 6.5f));
-        Part(loco, "HoodStripe", PrimitiveType.Cube, LocomotiveRed, new Vector3(0, 1.5f, 2.75f), new Vector3(2.22f, 0.2f, 6.52f));
-        Part(loco, "Stack", PrimitiveType.Cylinder, DarkMetal, new Vector3(0, 3.25f, 4.6f), new Vector3(0.35f, 0.25f, 0.35f));
-        Part(loco, "Headlamp", PrimitiveType.Sphere, Lamp, new Vector3(0, 2.6f, 6.02f), new Vector3(0.4f, 0.4f, 0.15f));
+        // A low hood (its top half a metre below a standing driver's eyes), so the track ahead shows over it.
+        Block(loco, "Hood", LocomotiveGreen, new Vector3(0, 1.55f, 2.75f), new Vector3(2.2f, 1.1f, 6.5f));
+        Part(loco, "HoodStripe", PrimitiveType.Cube, LocomotiveRed, new Vector3(0, 1.35f, 2.75f), new Vector3(2.22f, 0.18f, 6.52f));
+        Part(loco, "Stack", PrimitiveType.Cylinder, DarkMetal, new Vector3(0, 2.4f, 4.6f), new Vector3(0.35f, 0.3f, 0.35f));
+        Part(loco, "Headlamp", PrimitiveType.Sphere, Lamp, new Vector3(0, 1.8f, 6.02f), new Vector3(0.4f, 0.4f, 0.15f));
 
-        var head = Pivot(loco, "HeadLight", new Vector3(0, 2.6f, 7f));
+        var head = Pivot(loco, "HeadLight", new Vector3(0, 1.8f, 7f));
         var headLight = head.Add<Light>();
         headLight.Type = LightType.Point;
         headLight.Range = 30f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Mathematics;
 using Engine.Timing;
 
@@ -79,6 +80,9 @@ public sealed class PlayerMotor : Behaviour
         if (!InputSuppliedExternally) Input = PlayerInput.Read(bindings);
         float dt = Time.DeltaTime;
         if (dt <= 0) return;
+        // The floor (a moving cab) turned the body since the last frame: the look turns with it instead of snapping back.
+        var body = Get<CharacterBody>();
+        if (body) targetDirection.Y += body.TakeCarriedYaw();
         if (canMove) Look(Input.Look);
         isCrouching = canMove && Input.Crouch;
         Walk(canMove ? Input : default, dt);

@@ -13,12 +13,14 @@ public class PlayerMotorTests
     {
         public PlayerMotor Motor { get; private set; } = null!;
         public Transform Head { get; private set; } = null!;
+        public Transform Ground { get; private set; } = null!;
 
         protected override void Build(Scene s)
         {
             var ground = s.CreateObject("Ground");
             ground.Transform.Position = new Vector3(0, -0.5f, 0);
             ground.Add<BoxCollider>().Size = new Vector3(100, 1, 100);
+            Ground = ground.Transform;
             var player = s.CreateObject("Player");
             var body = player.Add<CharacterBody>();
             body.Height = 1.8f;
@@ -104,4 +106,20 @@ public class PlayerMotorTests
     }
 
     private static float MathXWrap(float degrees) => global::Engine.Mathematics.MathX.Wrap180(degrees);
+
+    [Fact]
+    public void The_view_turns_with_a_turning_floor_and_the_mouse_still_adds_to_it()
+    {
+        using var rig = new Rig();
+        rig.Host.Frames(5);
+        for (int i = 0; i < 30; i++)
+        {
+            rig.Ground.Rotate(new Vector3(0, 1, 0), 1f, Space.World);
+            rig.Host.Frame();
+        }
+        rig.Host.Frame();
+        Assert.Equal(30f, global::Engine.Mathematics.MathX.Wrap180(rig.Motor.Transform.EulerAngles.Y), 0);
+        rig.Hold(new MotorInput(Vector2.Zero, new Vector2(100, 0), false, false, false), 1f / 60f);
+        Assert.Equal(30f + 100 * rig.Motor.sensitivity.X, global::Engine.Mathematics.MathX.Wrap180(rig.Motor.Transform.EulerAngles.Y), 0);
+    }
 }
