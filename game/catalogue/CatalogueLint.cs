@@ -52,6 +52,9 @@ public static class CatalogueLint
             if (i.Model.Parts.Count == 0) problems.Add($"{name} has no model");
             if (i.Width < 1 || i.Height < 1 || i.Width > GridLimits.MaxWidth || i.Height > GridLimits.MaxHeight)
                 problems.Add($"{name} is {i.Width}x{i.Height} cells, which does not fit the grids (at most {GridLimits.MaxWidth}x{GridLimits.MaxHeight})");
+            foreach (var (type, w, h) in GridLimits.Panels)
+                if (i.Type == type && (i.Width > w || i.Height > h))
+                    problems.Add($"{name} is {i.Width}x{i.Height} cells, larger than the {type} panel ({w}x{h})");
             if (i.Stackable && (i.MaxStack < 2 || i.StackSize < 1 || i.StackSize > i.MaxStack))
                 problems.Add($"{name} stacks {i.StackSize} of at most {i.MaxStack}");
             if (!i.Stackable && i.StackSize != 1) problems.Add($"{name} is not stackable but carries {i.StackSize}");

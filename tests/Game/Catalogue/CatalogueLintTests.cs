@@ -40,6 +40,7 @@ public class CatalogueLintTests
         { "Item \"Box\" has no model", Sound with { Items = Sound.Items.Append(Kind(3, "Box", model: new ShapeModel())).ToArray() } },
         { "Item \"Plank\" is 1x7 cells, which does not fit the grids (at most 5x6)", Sound with { Items = Sound.Items.Append(Kind(3, "Plank", 1, 7)).ToArray() } },
         { "Item \"Cart\" is 6x1 cells, which does not fit the grids (at most 5x6)", Sound with { Items = Sound.Items.Append(Kind(3, "Cart", 6, 1)).ToArray() } },
+        { "Item \"Rifle\" is 4x3 cells, larger than the Primary panel (4x2)", Sound with { Items = Sound.Items.Append(Kind(3, "Rifle", 4, 3) with { Type = ItemTypes.Primary }).ToArray() } },
         { "Item id 1 is shared by \"Planks\", \"Boards\": they would stack together", Sound with { Items = Sound.Items.Append(Kind(1, "Boards")).ToArray() } },
         { "Item \"Coin\" is not stackable but carries 5", Sound with { Items = Sound.Items.Append(Kind(3, "Coin") with { StackSize = 5 }).ToArray() } },
         { "Loot table \"Crate\" names an unknown item \"Plank\"", Sound with { LootTables = new[] { new LootTableDefinition("Crate", new[] { new LootEntry("Plank", 0.5f) }) } } },
@@ -75,6 +76,11 @@ public class CatalogueLintTests
         Assert.Equal((true, 60, 15), (rounds.stackable, rounds.maxStackSize, rounds.stackSize));
         Assert.Equal((128, 128), (medkit.icon!.Width, medkit.icon.Height));
         Assert.Equal(CatalogueAssets.ItemDatabase(database).items, database.items.Select(t => t.Root.Get<Item>()));
+
+        // The lint's grids are the window's.
+        var grid = Find.First<GameManager>()!.GamePlay!.GetInChildren<Stowgrid.Stowgrid>(true)!;
+        Assert.Equal((GridLimits.PlayerColumns, GridLimits.PlayerRows, GridLimits.LootColumns, GridLimits.LootRows), (grid.column, grid.row, grid.lootRow, grid.lootColumn));
+        Assert.Equal(GridLimits.Panels, grid.equipmentPanels.Select(p => (p.allowedItemType, p.width, p.height)));
     }
 
     [Fact]
