@@ -175,10 +175,10 @@ internal static class InventoryWindow
     {
         var canvas = Widgets.Canvas(scene, "Tooltip Canvas", 11);
         canvas.SceneObject.Transform.SetParent(parts.GamePlay.Transform);
-        var panel = SceneUi.Panel(canvas.SceneObject, "Tooltip", 0, 0, 300, 104, new Color(0.04f, 0.05f, 0.06f, 0.95f));
+        var panel = SceneUi.Panel(canvas.SceneObject, "Tooltip", 0, 0, 300, 84, new Color(0.04f, 0.05f, 0.06f, 0.95f));
         var tooltip = panel.SceneObject.Add<Tooltip>();
         tooltip.header = SceneUi.Text(panel.SceneObject, "Header", "", 18, 12, 8, 276, 26, TextAlignment.MiddleLeft, SceneUi.AccentColor);
-        tooltip.tooltip = SceneUi.Text(panel.SceneObject, "Description", "", 14, 12, 38, 276, 60, TextAlignment.UpperLeft, SceneUi.TextColor);
+        tooltip.tooltip = SceneUi.Text(panel.SceneObject, "Description", "", 14, 12, 36, 276, 44, TextAlignment.UpperLeft, SceneUi.TextColor);
         tooltip.rectTransform = panel.Rect;
     }
 }
