@@ -51,6 +51,8 @@ internal static class InventoryWindow
     {
         var scene = parts.Scene;
         var canvas = Widgets.Canvas(scene, "Inventory Canvas", 9);
+        // Leaning on the width keeps the wide box inside square-ish windows (5:4) and still inside very wide ones (21:9).
+        canvas.MatchWidthOrHeight = 0.3f;
         canvas.SceneObject.Transform.SetParent(parts.GamePlay.Transform);
         var root = canvas.SceneObject;
         root.Add<InventoryManager>();
