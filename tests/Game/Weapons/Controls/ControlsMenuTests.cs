@@ -157,4 +157,27 @@ public sealed class ControlsMenuTests : IDisposable
         Assert.Equal(Key.Space, ControlSettings.Binding(ControlActions.Jump));
         Assert.Single(host.LogLines, l => l.Contains("\"Controls.Key.Jump\""));
     }
+
+    [Fact]
+    public void From_the_main_menu_the_menu_opens_over_the_settings_and_Escape_goes_back_to_them_then_closes_them()
+    {
+        host.Runtime.Scenes.Load(GameBuild.MainMenu);
+        host.Frames(2);
+        var settings = Find.ByName("SettingsPanel");
+        Assert.Null(settings);
+        var canvas = Find.ByName("Menu Canvas")!;
+        settings = canvas.Transform.Find("SettingsPanel")!.SceneObject;
+        settings.SetActive(true);
+        host.Frame();
+        settings.Transform.Find("Controls")!.SceneObject.Get<Button>()!.Press();
+        host.Frame();
+        var menu = canvas.GetInChildren<ControlsMenu>()!;
+        Assert.False(settings.ActiveSelf);
+
+        Tap(Key.Escape);
+        Assert.False(menu.SceneObject.ActiveSelf);
+        Assert.True(settings.ActiveSelf);
+        Tap(Key.Escape);
+        Assert.False(settings.ActiveSelf);
+    }
 }
