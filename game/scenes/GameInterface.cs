@@ -157,10 +157,10 @@ internal static class GameInterface
     {
         var sprites = SpriteRegistry.Current;
         var chevrons = new Sprite[DamageDirection.Directions];
-        for (int i = 0; i < chevrons.Length; i++) chevrons[i] = DamageDirection.Chevron(sprites, i * 360f / chevrons.Length, 64);
-        var marker = Widgets.Image(hud, "Damage Direction", Color.White, chevrons[0], 64, 64);
+        for (int i = 0; i < chevrons.Length; i++) chevrons[i] = DamageDirection.Chevron(sprites, i * 360f / chevrons.Length, 96);
+        var marker = Widgets.Image(hud, "Damage Direction", Color.White, chevrons[0], 96, 96);
         marker.RaycastTarget = false;
-        marker.Rect.PlaceCentered(0, 0, 64, 64);
+        marker.Rect.PlaceCentered(0, 0, 96, 96);
         marker.SceneObject.SetActive(false);
         var direction = hud.Add<DamageDirection>();
         direction.Vitals = vitals;

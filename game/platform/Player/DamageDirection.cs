@@ -64,13 +64,17 @@ public sealed class DamageDirection : Behaviour
         float t = degrees * MathX.Deg2Rad, c = size / 2f, scale = size / 64f;
         var up = new Vector2(MathF.Sin(t), -MathF.Cos(t));
         var side = new Vector2(MathF.Cos(t), MathF.Sin(t));
-        var colour = new Color(1f, 0.15f, 0.1f, 1f);
+        // Bright with a dark rim, so it reads on the red flash as on the sky.
+        var colour = new Color(1f, 0.35f, 0.2f, 1f);
+        var rim = new Color(0.15f, 0, 0, 0.9f);
         var clear = new Color(0, 0, 0, 0);
         return sprites.Generate($"DamageChevron{degrees:0}", size, size, (x, y) =>
         {
             var p = new Vector2(x + 0.5f - c, y + 0.5f - c) / scale;
             float along = Vector2.Dot(p, up), across = MathF.Abs(Vector2.Dot(p, side));
-            return across < 18f && MathF.Abs(along - (12f - across * 0.8f)) < 4f ? colour : clear;
+            float off = MathF.Abs(along - (12f - across * 0.8f));
+            if (across < 20f && off < 6f) return colour;
+            return across < 23f && off < 9f ? rim : clear;
         });
     }
 }
