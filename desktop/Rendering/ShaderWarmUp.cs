@@ -28,7 +28,7 @@ internal static class ShaderWarmUp
         var none = new Vector4[4];
         var lighting = new FrameLighting
         {
-            LightDirection = -Vector3.UnitY,
+            LightDirection = new Vector3(0, -1, 0),
             LightViewProjection = Matrix4x4.Identity,
             PointPositions = none,
             PointColors = none,
