@@ -200,11 +200,20 @@ internal static class ShaderSources
         {
             vec2 uv = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
             vec3 dir = normalize(camForward + uv.x * tanHalf.x * camRight + uv.y * tanHalf.y * camUp);
+            // Software GL pays for every pow on every pixel of the screen: one pow for the gradient (its exponent and end
+            // colour picked by the side of the horizon), whole powers by repeated products.
             float e = dir.y;
-            vec3 sky = e > 0.0 ? mix(horizonColor, topColor, pow(e, 0.6)) : mix(horizonColor, groundColor, pow(-e, 0.4));
+            float a = abs(e);
+            vec3 sky = mix(horizonColor, e > 0.0 ? topColor : groundColor, pow(a, e > 0.0 ? 0.6 : 0.4));
             float sun = max(dot(dir, sunDir), 0.0);
-            sky += sunColor * (pow(sun, 900.0) * 1.5 + pow(sun, 12.0) * 0.25);
-            sky = mix(sky, fogColor.rgb, fogColor.a * pow(1.0 - abs(e), 6.0));
+            float s4 = sun * sun; s4 *= s4;
+            float s128 = s4 * s4; s128 *= s128; s128 *= s128; s128 *= s128; s128 *= s128;
+            float s512 = s128 * s128; s512 *= s512;
+            float s900 = s512 * s128 * s128 * s128 * s4;
+            sky += sunColor * (s900 * 1.5 + s4 * s4 * s4 * 0.25);
+            float h = 1.0 - a;
+            float h2 = h * h;
+            sky = mix(sky, fogColor.rgb, fogColor.a * h2 * h2 * h2);
             if (waterFog.a > 0.0) sky = waterFog.rgb;
             finalColor = vec4(sky, 1.0);
         }
