@@ -23,9 +23,12 @@ public partial class NpcAgent
 
     /// <summary>Spread of a shot in degrees: <see cref="baseSpread"/> plus <see cref="spreadPerUnit"/> per unit of distance,
     /// cut by up to <see cref="aimedSpreadCut"/> as aiming at one target goes on for <see cref="aimSeconds"/>.</summary>
-    public float baseSpread = 2.5f, spreadPerUnit = 0.15f, aimedSpreadCut = 0.5f, aimSeconds = 1.5f;
+    public float baseSpread = 2.5f, spreadPerUnit = 0.25f, aimedSpreadCut = 0.5f, aimSeconds = 1.5f;
 
     public float shootRange = 60f;
+
+    /// <summary>The part of a shot's damage the player takes: the player has no weapon to answer with yet.</summary>
+    public float playerDamageShare = 0.5f;
 
     /// <summary>It holds its ground to shoot within this distance and closes in beyond it.</summary>
     public float engageDistance = 26f;
@@ -202,7 +205,7 @@ public partial class NpcAgent
         float distance = aim.Length();
         float spread = (baseSpread + spreadPerUnit * distance) * (1f - aimedSpreadCut * MathX.Clamp01(aimTime / aimSeconds));
         var direction = Scatter(aim, spread);
-        if (Physics.RayCast(origin, direction, out var hit, shootRange, NpcLayers.ShotMask)) NpcHits.Apply(hit.Collider, shotDamage, this);
+        if (Physics.RayCast(origin, direction, out var hit, shootRange, NpcLayers.ShotMask)) NpcHits.Apply(hit.Collider, shotDamage, this, playerDamageShare);
         ShowFlash(true);
         flashLeft = 0.05f;
         if (voice && vision && vision.Player) voice.PlayOneShot(gunshot, 0.6f * NpcHits.Loudness(origin, vision.Player.Position));

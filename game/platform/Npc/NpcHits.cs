@@ -8,9 +8,9 @@ namespace Game.Platform.Npc;
 /// <summary>What a shot or a blow does to the collider it lands on, and how far gunfire carries.</summary>
 public static class NpcHits
 {
-    /// <summary>Passes <paramref name="damage"/> to the body part's agent (times the part's multiplier) or to the player.
-    /// A shooter's own fraction takes no damage from it. True when something was hurt.</summary>
-    public static bool Apply(Collider hit, float damage, Component attacker)
+    /// <summary>Passes <paramref name="damage"/> to the body part's agent (times the part's multiplier) or, times
+    /// <paramref name="playerShare"/>, to the player. A shooter's own fraction takes no damage from it. True when something was hurt.</summary>
+    public static bool Apply(Collider hit, float damage, Component attacker, float playerShare = 1f)
     {
         if (!hit) return false;
         var part = hit.Get<PlayerHitTarget>();
@@ -21,7 +21,7 @@ public static class NpcHits
         }
         var vitals = hit.GetInParents<PlayerVitals>();
         if (!vitals || PlayerVitals.isPlayerDead) return false;
-        vitals.ApplyDamage((int)MathF.Round(damage));
+        vitals.ApplyDamage(Math.Max(1, (int)MathF.Round(damage * playerShare)));
         return true;
     }
 
