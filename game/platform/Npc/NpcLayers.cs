@@ -1,22 +1,22 @@
 using Engine.Core;
+using Game.Platform.Startup;
 
 namespace Game.Platform.Npc;
 
 /// <summary>
 /// The layers NPCs and the player use, and the masks built from them. An NPC's standing capsule is on "NPC" (what
 /// eyes look for); its body parts, which shots hit, on "NPC Body"; cover markers on "Cover"; the player's body on
-/// "Player" and the player's view collider on "Player View", so eyes see the view past the body around it.
+/// "Player" and the player's view collider on "Player View", so eyes see the view past the body around it. The
+/// numbers are those <see cref="GameLayers"/> names at start-up.
 /// </summary>
 public static class NpcLayers
 {
-    private const int BodyPartsIndex = 14, CoverIndex = 15, PlayerViewIndex = 16;
-
-    public static int Dead => Layers.ByName("Dead");
-    public static int Npc => Layers.ByName("NPC");
-    public static int Player => Layers.ByName("Player");
-    public static int BodyParts => Named(BodyPartsIndex, "NPC Body");
-    public static int Cover => Named(CoverIndex, "Cover");
-    public static int PlayerView => Named(PlayerViewIndex, "Player View");
+    public const int Dead = GameLayers.Dead;
+    public const int Npc = GameLayers.Npc;
+    public const int Player = GameLayers.Player;
+    public const int BodyParts = GameLayers.NpcBody;
+    public const int Cover = GameLayers.Cover;
+    public const int PlayerView = GameLayers.PlayerView;
 
     /// <summary>What sight rays stop at: everything but bodies, cover markers and the player's body.</summary>
     public static int VisionMask => Layers.DefaultRayMask & ~Bit(BodyParts) & ~Bit(Cover) & ~Bit(Player) & ~Bit(Dead);
@@ -31,10 +31,4 @@ public static class NpcLayers
     public static int NavigationMask => Layers.Everything & ~Bit(Npc) & ~Bit(BodyParts) & ~Bit(Cover) & ~Bit(PlayerView) & ~Bit(Player) & ~Bit(Dead);
 
     public static int Bit(int layer) => layer is >= 0 and < Layers.Count ? 1 << layer : 0;
-
-    private static int Named(int index, string name)
-    {
-        if (Layers.NameOf(index) != name) Layers.Name(index, name);
-        return index;
-    }
 }

@@ -12,6 +12,9 @@ public static class GameLayers
     public const int Npc = 11;
     public const int Terrain = 12;
     public const int Vehicle = 13;
+    public const int NpcBody = 14;
+    public const int Cover = 15;
+    public const int PlayerView = 16;
 
     public static void Register()
     {
@@ -22,5 +25,8 @@ public static class GameLayers
         Layers.Name(Npc, "NPC");
         Layers.Name(Terrain, "Terrain");
         Layers.Name(Vehicle, "Vehicle");
+        Layers.Name(NpcBody, "NPC Body");
+        Layers.Name(Cover, "Cover");
+        Layers.Name(PlayerView, "Player View");
     }
 }
