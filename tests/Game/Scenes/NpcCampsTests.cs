@@ -44,6 +44,7 @@ public class NpcCampsTests : GameBuildRig
 
         var player = Find.ByName("Player")!;
         player.Transform.Position = dead.Transform.Position + new Vector3(1, 0, 0);
+        player.Transform.Rotation = global::Engine.Mathematics.MathX.LookRotation(new Vector3(-1, 0, 0));
         Host.Frame(1f / 20f);
         Host.Runtime.System<InputSystem>().Raw.Tap(Key.F);
         Host.Frame(1f / 20f);
