@@ -73,11 +73,12 @@ public class InventoryItem : Behaviour, IClickHandler, IDragBeginHandler, IDragH
             rect.Pivot = Vector2.Lerp(rect.Pivot, new Vector2(0.5f, 0.5f), t);
             rect.ScreenPosition = Vector2.Lerp(rect.ScreenPosition, dragEventData.Position, t);
         }
-        else
+        else if (rect.Pivot != new Vector2(0f, 1f) || rect.AnchoredPosition != finalPosition)
         {
+            // An entry at rest where it belongs has nothing to slide (the usual case, every frame, for every entry).
             float t = MathX.Clamp01(10f * dt);
-            rect.Pivot = Vector2.Lerp(rect.Pivot, new Vector2(0f, 1f), t);
-            rect.AnchoredPosition = Vector2.Lerp(rect.AnchoredPosition, finalPosition, t);
+            rect.Pivot = Settle(Vector2.Lerp(rect.Pivot, new Vector2(0f, 1f), t), new Vector2(0f, 1f));
+            rect.AnchoredPosition = Settle(Vector2.Lerp(rect.AnchoredPosition, finalPosition, t), finalPosition);
         }
         if (item != null && stackText != null)
         {
@@ -89,6 +90,9 @@ public class InventoryItem : Behaviour, IClickHandler, IDragBeginHandler, IDragH
             }
         }
     }
+
+    /// <summary>Snaps to the target once within a hundredth of a unit, so a slide ends instead of creeping forever.</summary>
+    private static Vector2 Settle(Vector2 value, Vector2 target) => Vector2.DistanceSquared(value, target) < 1e-4f ? target : value;
 
     /// <summary>The anchor the entry would take if dropped now: the hovered cell is the middle of the footprint
     /// (for an even size the extra cell lies to the right or below).</summary>
