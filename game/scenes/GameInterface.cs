@@ -178,7 +178,7 @@ internal static class GameInterface
         reason.Message = Centred(SceneUi.Text(screen, "Message", GameOverScreen.DefeatText, 20, 0, 280, 1280, 40, TextAlignment.MiddleCenter, SceneUi.DimTextColor));
         reason.GamePanel = gamePanel;
         var respawn = Centred(SceneUi.Button(screen, "Respawn", GameOverScreen.DefeatRespawn, parts.Session.Respawn, 380, 380, 250, 52, accent: true));
-        reason.RespawnCaption = respawn.SceneObject.Transform.Find("Text")!.SceneObject.Get<Label>();
+        reason.RespawnCaption = respawn.Caption;
         Centred(SceneUi.Button(screen, "Return", "Main menu", parts.Session.fanhuibtn, 650, 380, 250, 52));
         return screen;
     }

@@ -81,7 +81,7 @@ public static class GunSetPieces
         parts.Connect(screens => screens.Cursor.Gun = controller);
         var hud = post.Add<GunHud>();
         hud.Gun = controller;
-        hud.Caption = mount.SceneObject.Transform.Find(SetPieceHud.CaptionName)!.SceneObject.Get<Label>();
+        hud.Caption = mount.Caption;
         hud.Reticle = Reticle(parts);
 
         var turret = post.Add<ManagerTurret>();

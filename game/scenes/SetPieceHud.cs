@@ -53,9 +53,6 @@ public sealed class SetPieceHud
         }
     }
 
-    /// <summary>Name of the caption label of a contextual button (the key cap is beside it).</summary>
-    public const string CaptionName = "Text";
-
     /// <summary>
     /// A contextual button near the bottom centre in the game's button look, its key drawn as a key cap before the
     /// caption; hidden until its set piece shows it, pressed by the key too.

@@ -102,7 +102,7 @@ public class GameSceneSetPieceTests : IDisposable
         Assert.Equal(CursorLock.Free, Cursor.Lock);
 
         // Mounted, the button offers the way off, and a reticle in place of the hidden cursor follows the pointer.
-        var caption = Find.ByName("ButtonToActivate")!.Transform.Find(SetPieceHud.CaptionName)!.SceneObject.Get<Label>()!;
+        var caption = Find.ByName("ButtonToActivate")!.Get<Button>()!.Caption!;
         Assert.Equal(GunHud.LeaveCaption, caption.Text);
         Assert.False(Cursor.Visible);
         raw.MovePointer(new Vector2(900, 200));
