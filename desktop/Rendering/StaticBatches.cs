@@ -6,7 +6,7 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Static opaque scenery merged into few meshes: one per look of material, shadow flags, layer and 64-unit ground cell
-/// (so culling still works), split where raylib's 16-bit indices run out. Rebuilt when the static set changes.
+/// (so culling still works), split where raylib's 16-bit indices run out. Groups are rebuilt when their renderers change.
 /// </summary>
 internal sealed class StaticBatches
 {
@@ -21,14 +21,23 @@ internal sealed class StaticBatches
     /// <summary>How many renderers went into the merged meshes.</summary>
     public int MergedRenderers { get; private set; }
 
+    /// <summary>What one merged group was built from, to tell whether a new static set changes it.</summary>
+    private sealed class Built
+    {
+        public readonly List<(MeshRenderer Renderer, System.Numerics.Matrix4x4 World, EMesh Mesh, int MeshVersion)> Members = new();
+        public readonly List<DrawItem> Items = new();
+    }
+
+    private Dictionary<(MaterialLook, bool, bool, int, int, int), Built> built = new();
+
+    /// <summary>Rebuilds the groups whose renderers changed (others keep their merged meshes, so a set piece switching
+    /// on rebuilds its cells only); the items come out in the same order as a rebuild of everything.</summary>
     public void Refresh(RenderWorld w, GpuMeshes gpu)
     {
         if (ReferenceEquals(world, w) && w.StaticSetVersion == version) return;
+        if (!ReferenceEquals(world, w)) ReleaseAll(gpu);
         world = w;
         version = w.StaticSetVersion;
-        foreach (var item in items) gpu.Release(item.Mesh);
-        items.Clear();
-        MergedRenderers = 0;
         var groups = new Dictionary<(MaterialLook, bool, bool, int, int, int), List<MeshRenderer>>();
         foreach (var r in w.Renderers)
         {
@@ -38,25 +47,68 @@ internal sealed class StaticBatches
             if (!groups.TryGetValue(key, out var list)) groups[key] = list = new List<MeshRenderer>();
             list.Add(r);
         }
-        foreach (var ((_, cast, receive, layer, _, _), list) in groups)
+        var next = new Dictionary<(MaterialLook, bool, bool, int, int, int), Built>();
+        items.Clear();
+        MergedRenderers = 0;
+        foreach (var (key, list) in groups)
         {
-            var material = list[0].Material!;
-            var builder = new MeshBuilder();
-            foreach (var r in list)
+            if (!built.Remove(key, out var group) || !Same(group, list))
             {
-                if (builder.VertexCount > 0 && builder.VertexCount + r.Mesh!.VertexCount > MaxVertices)
-                {
-                    Add(builder.ToMesh("merged"), material, cast, receive, layer);
-                    builder = new MeshBuilder();
-                }
-                builder.Append(r.Mesh!, r.Transform.WorldMatrix);
-                MergedRenderers++;
+                if (group is not null) Release(group, gpu);
+                group = Build(key, list);
             }
-            if (builder.VertexCount > 0) Add(builder.ToMesh("merged"), material, cast, receive, layer);
+            next[key] = group;
+            items.AddRange(group.Items);
+            MergedRenderers += list.Count;
         }
+        ReleaseAll(gpu);
+        built = next;
     }
 
-    private void Add(EMesh mesh, EMaterial material, bool cast, bool receive, int layer) => items.Add(new DrawItem
+    private static bool Same(Built group, List<MeshRenderer> list)
+    {
+        if (group.Members.Count != list.Count) return false;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var (renderer, worldMatrix, mesh, meshVersion) = group.Members[i];
+            var r = list[i];
+            if (!ReferenceEquals(renderer, r) || !ReferenceEquals(mesh, r.Mesh) || meshVersion != r.Mesh.Version || worldMatrix != r.Transform.WorldMatrix) return false;
+        }
+        return true;
+    }
+
+    private static Built Build((MaterialLook, bool, bool, int, int, int) key, List<MeshRenderer> list)
+    {
+        var (_, cast, receive, layer, _, _) = key;
+        var group = new Built();
+        var material = list[0].Material!;
+        var builder = new MeshBuilder();
+        foreach (var r in list)
+        {
+            if (builder.VertexCount > 0 && builder.VertexCount + r.Mesh!.VertexCount > MaxVertices)
+            {
+                group.Items.Add(Item(builder.ToMesh("merged"), material, cast, receive, layer));
+                builder = new MeshBuilder();
+            }
+            builder.Append(r.Mesh!, r.Transform.WorldMatrix);
+            group.Members.Add((r, r.Transform.WorldMatrix, r.Mesh!, r.Mesh!.Version));
+        }
+        if (builder.VertexCount > 0) group.Items.Add(Item(builder.ToMesh("merged"), material, cast, receive, layer));
+        return group;
+    }
+
+    private static void Release(Built group, GpuMeshes gpu)
+    {
+        foreach (var item in group.Items) gpu.Release(item.Mesh);
+    }
+
+    private void ReleaseAll(GpuMeshes gpu)
+    {
+        foreach (var group in built.Values) Release(group, gpu);
+        built.Clear();
+    }
+
+    private static DrawItem Item(EMesh mesh, EMaterial material, bool cast, bool receive, int layer) => new()
     {
         Mesh = mesh,
         Material = material,
@@ -66,5 +118,5 @@ internal sealed class StaticBatches
         CastShadows = cast,
         ReceiveShadows = receive,
         Merged = true,
-    });
+    };
 }
