@@ -31,8 +31,9 @@ public sealed class GunHud : Behaviour
     protected override void OnLateUpdate()
     {
         bool mounted = Gun && Gun.UsingGun;
-        if (Caption) Caption.Text = mounted ? LeaveCaption : MountCaption;
-        if (Crosshair) Crosshair.SetActive(!mounted);
+        string caption = mounted ? LeaveCaption : MountCaption;
+        if (Caption && !ReferenceEquals(Caption.Text, caption)) Caption.Text = caption;
+        if (Crosshair && Crosshair.ActiveSelf == mounted) Crosshair.SetActive(!mounted);
         if (!Reticle) return;
         // The reticle stands in for the cursor, so it shows exactly when the cursor is hidden for aiming.
         bool aiming = mounted && Cursor.Lock == CursorLock.Free && !Cursor.Visible;
