@@ -13,6 +13,7 @@ namespace Game.Scenes;
 public sealed class GameSceneParts
 {
     private readonly List<Action<GameScreens>> links = new();
+    private GameScreens? screens;
 
     public GameSceneParts() => Hud = new SetPieceHud(this);
 
@@ -29,12 +30,17 @@ public sealed class GameSceneParts
     /// <summary>The set pieces' share of the screen (their canvas, the context key, the overlay keeper).</summary>
     public SetPieceHud Hud { get; }
 
-    /// <summary>Runs <paramref name="link"/> with the interface once it is built, before the scene starts.</summary>
-    public void Connect(Action<GameScreens> link) => links.Add(link);
-
-    internal void ConnectScreens(GameScreens screens)
+    /// <summary>Runs <paramref name="link"/> with the interface once it is built (at once when it is connected already).</summary>
+    public void Connect(Action<GameScreens> link)
     {
-        foreach (var link in links) link(screens);
+        if (screens is not null) link(screens);
+        else links.Add(link);
+    }
+
+    internal void ConnectScreens(GameScreens built)
+    {
+        screens = built;
+        foreach (var link in links) link(built);
         links.Clear();
     }
 }
