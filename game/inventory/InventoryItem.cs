@@ -30,6 +30,8 @@ public class InventoryItem : Behaviour, IClickHandler, IDragBeginHandler, IDragH
     internal Stowgrid? inventory;
     private PointerEventData? dragEventData;
     private bool drag;
+    // From drag begin until the drag ends or is called off: the entry is off its cells meanwhile.
+    private bool carried;
     private Vector2 lastPosition;
     public Vector2 finalPosition;
     public Label? stackText;
@@ -65,6 +67,9 @@ public class InventoryItem : Behaviour, IClickHandler, IDragBeginHandler, IDragH
     protected override void OnUpdate()
     {
         if (m_rect == null) return;
+        // A window that closes under a drag puts the carried entry back at once: its cells must not stay free
+        // while the window is shut and the drag's end may come much later or never.
+        if (carried && !InventoryManager.showInventory) CallOffDrag();
         var rect = m_rect;
         float dt = Time.DeltaTime;
         if (drag && dragEventData != null)
@@ -144,6 +149,7 @@ public class InventoryItem : Behaviour, IClickHandler, IDragBeginHandler, IDragH
         grid.MarkSlots(x, y, width, height, true);
         Transform.SetAsLastSibling();
         if (image != null) image.Color = new Color(1, 1, 1, 0.5f);
+        carried = true;
     }
 
     public void OnDrag(PointerEventData eventData)
@@ -181,16 +187,11 @@ public class InventoryItem : Behaviour, IClickHandler, IDragBeginHandler, IDragH
 
     public void OnDragEnd(PointerEventData eventData)
     {
-        if (image != null)
-        {
-            image.Color = Color.White;
-            image.RaycastTarget = true;
-        }
+        if (!carried) return;
+        EndCarrying();
         Cursor.Visible = true;
-        drag = false;
         if (inventory == null) return;
         var grid = inventory;
-        grid.DrawRegularSlotsColors();
 
         var target = eventData.ObjectUnderPointer;
         if (target == null)
@@ -206,6 +207,24 @@ public class InventoryItem : Behaviour, IClickHandler, IDragBeginHandler, IDragH
         if (TryMerge(grid, target)) return;
         if (TryPlace(grid, target)) return;
         ReturnToStart(grid);
+    }
+
+    private void EndCarrying()
+    {
+        carried = false;
+        drag = false;
+        if (image != null)
+        {
+            image.Color = Color.White;
+            image.RaycastTarget = true;
+        }
+        if (inventory != null) inventory.DrawRegularSlotsColors();
+    }
+
+    private void CallOffDrag()
+    {
+        EndCarrying();
+        if (inventory != null) ReturnToStart(inventory);
     }
 
     private bool TryMerge(Stowgrid grid, SceneObject target)

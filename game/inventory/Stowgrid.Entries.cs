@@ -157,20 +157,22 @@ public partial class Stowgrid
     {
         if (entry == null) return;
         int x = entry.x, y = entry.y, w = entry.width, h = entry.height;
-        var item = entry.item;
-        if (item != null)
-        {
-            var obj = item.SceneObject;
-            obj.SetActive(true);
-            if (player != null) obj.Transform.Position = player.Position + player.Forward * distanceAwayFromPlayerToDrop;
-            var levelParent = levelPoint != null ? levelPoint.Parent : null;
-            obj.Transform.SetParent(levelParent);
-            obj.Transform.SetParent(null);
-        }
+        if (entry.item != null) PutInWorld(entry.item);
         inventoryItems.Remove(entry);
         Destroy(entry.SceneObject);
         OnInventoryItemDrop.Invoke();
         MarkSlots(x, y, w, h, true);
+    }
+
+    /// <summary>Makes the item's object active ahead of the player, as a top-level object of the level point's scene.</summary>
+    private void PutInWorld(Item item)
+    {
+        var obj = item.SceneObject;
+        obj.SetActive(true);
+        if (player != null) obj.Transform.Position = player.Position + player.Forward * distanceAwayFromPlayerToDrop;
+        var levelParent = levelPoint != null ? levelPoint.Parent : null;
+        obj.Transform.SetParent(levelParent);
+        obj.Transform.SetParent(null);
     }
 
     /// <summary>Uses one unit: the use event, then one fewer in a stack, or the entry removed and the item destroyed.</summary>

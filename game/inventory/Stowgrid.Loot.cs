@@ -5,6 +5,9 @@ public partial class Stowgrid
     // Items of the shown container that the loot grid could not show (no room there, or the player grid too full for
     // the placing form of AddItem). The container keeps them when the window closes: nothing in it is lost unseen.
     private readonly List<Item> unshownLoot = new();
+    // Whether a container is being shown, kept apart from activeLootBox, which reads as absent once the container
+    // is destroyed (a body that despawns while searched).
+    private bool showingLoot;
 
     /// <summary>Shows a container's contents in the loot grid and opens the window in loot mode. A container still shown
     /// from an earlier search keeps only what it could not show: what it showed stays in the loot grid and goes to
@@ -19,6 +22,7 @@ public partial class Stowgrid
             unshownLoot.Clear();
         }
         activeLootBox = lootBox;
+        showingLoot = lootBox != null;
         if (lootBox == null || lootBox.lootBoxItems == null) return;
         foreach (var item in lootBox.lootBoxItems)
             if (item != null && !PlaceInLoot(item)) unshownLoot.Add(item);
@@ -70,8 +74,19 @@ public partial class Stowgrid
 
     private void HandBackLootIfClosed()
     {
-        if (InventoryManager.showInventory || activeLootBox == null) return;
+        if (InventoryManager.showInventory || !showingLoot) return;
+        showingLoot = false;
         var box = activeLootBox;
+        if (box == null)
+        {
+            // The container is gone: what it still held goes into the world by the player rather than nowhere.
+            foreach (var entry in FindItemsLeftInLoot()) DropItem(entry);
+            foreach (var item in unshownLoot)
+                if (item != null) PutInWorld(item);
+            unshownLoot.Clear();
+            activeLootBox = null;
+            return;
+        }
         box.lootBoxItems = new List<Item>();
         foreach (var entry in FindItemsLeftInLoot())
         {

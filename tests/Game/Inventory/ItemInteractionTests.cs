@@ -133,6 +133,29 @@ public class ItemInteractionTests
     }
 
     [Fact]
+    public void A_window_closing_under_a_drag_puts_the_entry_back_and_the_late_release_does_nothing()
+    {
+        using var rig = OpenRig(dropOutside: true);
+        var radio = rig.NewItem("Radio", 2, 1);
+        rig.Grid.AddItem(radio);
+        rig.Settle();
+        rig.Drag(GridCell(0, 0), GridCell(3, 2), beforeRelease: () =>
+        {
+            Assert.True(rig.Grid.FindSlotByIndex(0, 0)!.free);
+            InventoryManager.showInventory = false;
+            rig.Host.Frames(2);
+            Assert.False(rig.Grid.FindSlotByIndex(0, 0)!.free);
+            rig.Raw.MovePointer(new Vector2(1200, 650));
+            rig.Host.Frame();
+        });
+
+        Assert.False(radio.SceneObject.ActiveSelf);
+        Assert.Equal((0, 0), (rig.Entry(radio).x, rig.Entry(radio).y));
+        Assert.False(rig.Grid.FindSlotByIndex(1, 0)!.free);
+        Assert.True(rig.Grid.FindSlotByIndex(3, 2)!.free);
+    }
+
+    [Fact]
     public void A_weapon_dragged_out_of_its_panel_empties_it_and_dragged_back_is_equipped_again_but_not_in_a_panel_of_another_type()
     {
         using var rig = OpenRig(panels: new[] { new InventoryRig.PanelSpec("Weapon", 2, 1), new InventoryRig.PanelSpec("Melee", 2, 1) });

@@ -203,6 +203,28 @@ public class StackAndLootTests
     }
 
     [Fact]
+    public void What_a_container_destroyed_while_shown_still_held_goes_into_the_world()
+    {
+        using var rig = new InventoryRig(column: 2, row: 2);
+        var shown = rig.NewItem("Bread");
+        var unshown = rig.NewItem("Pallet", 2, 2);
+        var box = Box(rig, "Body", shown, unshown);
+        rig.Grid.AddItem(rig.NewItem("Knife"));
+        rig.Grid.SearchLootBox(box);
+        rig.Host.Frame();
+        Assert.Equal(2, rig.Grid.inventoryItems.Count);
+
+        EngineObject.Destroy(box.SceneObject);
+        rig.Host.Frame();
+        InventoryManager.showInventory = false;
+        rig.Host.Frame();
+
+        Assert.True(shown.SceneObject.ActiveInHierarchy && unshown.SceneObject.ActiveInHierarchy);
+        Assert.Null(shown.Transform.Parent);
+        Assert.Equal(new[] { "Knife" }, rig.Grid.inventoryItems.Select(e => e.item!.title));
+    }
+
+    [Fact]
     public void Closing_with_nothing_in_the_loot_grid_empties_the_shown_container()
     {
         using var rig = new InventoryRig();
