@@ -131,7 +131,11 @@ internal static class InventoryWindow
     {
         // The slot keys of the stored controls, as the scene is built.
         var key = ControlSettings.Binding(slot.Key);
-        SceneUi.Text(box, slot.Label + " Label", $"{slot.Label}  [{KeyNames.Of(key)}]", 15, slot.Left - 2, slot.Top - 30, 200, 22, TextAlignment.MiddleLeft, SceneUi.DimTextColor);
+        var caption = SceneUi.Text(box, slot.Label + " Label", $"{slot.Label}  [{KeyNames.Of(key)}]", 15, slot.Left - 2, slot.Top - 30, 200, 22, TextAlignment.MiddleLeft, SceneUi.DimTextColor);
+        // A rebinding in the controls menu shows on the label and reaches the panel at once.
+        var keys = box.Get<BoundKeysList>();
+        if (keys == null) keys = box.Add<BoundKeysList>();
+        keys.Lines.Add(new BoundKeysLine(caption, new[] { slot.Key }, slot.Label + "  [{0}]"));
         Frame(box, slot.Label + " Frame", slot.Left, slot.Top, slot.Width, slot.Height);
         var rect = Widgets.Group(box, slot.Label, slot.Width * CellSize, slot.Height * CellSize);
         rect.PlaceTopLeft(slot.Left, slot.Top, slot.Width * CellSize, slot.Height * CellSize);
@@ -140,6 +144,9 @@ internal static class InventoryWindow
         panel.width = slot.Width;
         panel.height = slot.Height;
         panel.activateKey = key;
+        var follower = rect.SceneObject.Add<SlotKeyFollower>();
+        follower.panel = panel;
+        follower.action = slot.Key;
         return panel;
     }
 

@@ -25,6 +25,6 @@ public sealed class BoundKeysList : Behaviour
             }
         if (!changed) return;
         foreach (var line in Lines)
-            line.Label.Text = string.Join(" / ", line.Actions.Select(a => KeyNames.Of(ControlSettings.Binding(a))));
+            line.Label.Text = line.Text();
     }
 }

@@ -94,6 +94,17 @@ public sealed class ControlsMenuTests : IDisposable
     }
 
     [Fact]
+    public void A_slot_key_reaches_its_equipment_panel_and_label_at_once()
+    {
+        PauseAndOpenMenu();
+        Rebind(ControlActions.Slot2, Key.Digit7);
+        host.Frame();
+        var panel = Find.All<Stowgrid.EquipmentPanel>().Single(p => p.allowedItemType == global::Game.Catalogue.ItemTypes.Secondary);
+        Assert.Equal(Key.Digit7, panel.activateKey);
+        Assert.Equal("Secondary  [7]", Find.ByName("Secondary Label")!.Get<Label>()!.Text);
+    }
+
+    [Fact]
     public void A_key_another_action_has_is_refused_naming_it()
     {
         PauseAndOpenMenu();
