@@ -16,9 +16,9 @@ public sealed class BoundKeysList : Behaviour
         int i = 0;
         bool changed = false;
         foreach (var line in Lines)
-            foreach (var action in line.Actions)
+            for (int a = 0; a < line.Actions.Count; a++)
             {
-                var key = ControlSettings.Binding(action);
+                var key = ControlSettings.Binding(line.Actions[a]);
                 if (i == shown.Count) shown.Add(Key.None);
                 changed |= shown[i] != key;
                 shown[i++] = key;

@@ -26,7 +26,7 @@ public static class ControlSettings
 
     public static Key Binding(ControlAction action)
     {
-        string key = BindingPrefix + action.Id;
+        string key = action.StoredKey;
         if (!StoredSettings.HasKey(key)) return action.Default;
         string stored = StoredSettings.GetString(key, "\u0000");
         if (Enum.TryParse<Key>(stored, out var parsed) && parsed != Key.None && Enum.IsDefined(parsed) && !char.IsDigit(stored.FirstOrDefault()) && !stored.StartsWith('-'))
@@ -44,7 +44,7 @@ public static class ControlSettings
         if (key == Key.None) throw new ArgumentException("Cannot bind no key", nameof(key));
         var other = BoundTo(key, action);
         if (other is not null) return other;
-        StoredSettings.SetString(BindingPrefix + action.Id, key.ToString());
+        StoredSettings.SetString(action.StoredKey, key.ToString());
         ApplyToScene();
         return null;
     }
@@ -79,7 +79,7 @@ public static class ControlSettings
     /// <summary>Every binding and setting back to its default.</summary>
     public static void ResetAll()
     {
-        foreach (var a in ControlActions.All) StoredSettings.DeleteKey(BindingPrefix + a.Id);
+        foreach (var a in ControlActions.All) StoredSettings.DeleteKey(a.StoredKey);
         StoredSettings.DeleteKey(SensitivityKey);
         StoredSettings.DeleteKey(InvertYKey);
         StoredSettings.DeleteKey(FieldOfViewKey);
