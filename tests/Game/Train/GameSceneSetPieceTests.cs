@@ -67,6 +67,14 @@ public class GameSceneSetPieceTests : IDisposable
         Assert.True(train.RunTrain);
         Assert.True(loco.Speed > 1f, $"speed {loco.Speed}");
         Assert.Empty(host.Runtime.Logger.Errors);
+
+        // Riding round the loop's curve, the driver's view turns as the cab does.
+        var motor = Find.First<PlayerMotor>()!;
+        float ViewToCab() => MathX.Wrap180(motor.Transform.EulerAngles.Y - loco.Transform.EulerAngles.Y);
+        float before = ViewToCab(), cabBefore = loco.Transform.EulerAngles.Y;
+        for (int i = 0; i < 600 && MathF.Abs(MathX.Wrap180(loco.Transform.EulerAngles.Y - cabBefore)) < 30f; i++) host.Frame(0.05f);
+        Assert.True(MathF.Abs(MathX.Wrap180(loco.Transform.EulerAngles.Y - cabBefore)) >= 30f, "the train never reached a curve");
+        Assert.Equal(before, ViewToCab(), 0);
     }
 
     [Fact]
@@ -155,8 +163,14 @@ public class GameSceneSetPieceTests : IDisposable
         var spider = Find.First<SpiderController>()!;
         var menace = spider.Get<SpiderMenace>()!;
         spider.Get<global::Engine.Navigation.NavAgent>()!.Warp(vitals.Transform.Position + new Vector3(0, 0, -20));
-        for (int i = 0; i < 300 && vitals.health == 100; i++) host.Frame(0.05f);
+        float loudest = 0;
+        for (int i = 0; i < 300 && vitals.health == 100; i++)
+        {
+            host.Frame(0.05f);
+            loudest = MathF.Max(loudest, menace.Steps!.Volume);
+        }
         Assert.Equal(70, vitals.health);
+        Assert.True(loudest > 0.3f, $"steps at most {loudest}");
         host.Frame(0.05f);
         Assert.NotNull(Find.ByName("Damage Direction"));
         host.RunFor(1f, 0.05f);
@@ -174,6 +188,7 @@ public class GameSceneSetPieceTests : IDisposable
         host.RunFor(3f, 0.05f);
         Assert.Equal(40, vitals.health);
         Assert.False(menace.Rearing);
+        Assert.Equal(0f, menace.Steps!.Volume);
     }
 
     [Fact]
