@@ -9,6 +9,7 @@ public sealed record CatalogueContent
     public IReadOnlyList<LootTableDefinition> LootTables { get; init; } = Array.Empty<LootTableDefinition>();
     public IReadOnlyList<RecipeDefinition> Recipes { get; init; } = Array.Empty<RecipeDefinition>();
     public IReadOnlyList<PropDefinition> Props { get; init; } = Array.Empty<PropDefinition>();
+    public IReadOnlyList<WeaponDefinition> Weapons { get; init; } = Array.Empty<WeaponDefinition>();
 
     public static CatalogueContent Game { get; } = new()
     {
@@ -18,6 +19,7 @@ public sealed record CatalogueContent
         LootTables = Catalogue.LootTables.All,
         Recipes = Catalogue.Recipes.All,
         Props = Catalogue.Props.All,
+        Weapons = HeldWeapons.All,
     };
 
     public ItemDefinition? Item(string title) => Items.FirstOrDefault(i => string.Equals(i.Title, title, StringComparison.Ordinal));

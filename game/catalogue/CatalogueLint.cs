@@ -18,6 +18,7 @@ public static class CatalogueLint
         Buildables(c, problems);
         LootTables(c, problems);
         Recipes(c, problems);
+        WeaponLint.Check(c, problems);
         Duplicates(c.Props.Select(p => p.Name), "Prop", problems);
         foreach (var p in c.Props)
             if (p.Size.X <= 0 || p.Size.Y <= 0 || p.Size.Z <= 0) problems.Add($"Prop \"{p.Name}\" has a size that is not positive");

@@ -45,10 +45,11 @@ public class EquipmentPanel : Behaviour
     }
 
     /// <summary>Tells the weapon manager to put away the weapon of the item that left, when there is one to report
-    /// (a destroyed item still counts: its title names the weapon). The game has no weapon manager yet, so there is
-    /// nobody to tell.</summary>
+    /// (a destroyed item still counts: its title names the weapon).</summary>
     public void Local_EquipmentPanelDisableRemovedWeapon()
     {
         if (!holdsLastItem) return;
+        var manager = Engine.Scenes.Find.First<Emberline.WeaponManager>();
+        if (manager) manager.EquipmentPanelDisableRemovedWeapon(lastItem);
     }
 }

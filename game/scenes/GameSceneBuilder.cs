@@ -36,9 +36,11 @@ public static class GameSceneBuilder
         GameControls.Build(parts);
         foreach (var setPiece in GameSetPieces.Builders) setPiece(parts);
         var screens = GameInterface.Build(parts);
-        InventoryWindow.Build(parts);
+        var grid = InventoryWindow.Build(parts);
         LootContainers.Build(parts, assets);
         NpcCamps.Build(parts, assets);
+        PlayerInteraction.Build(parts, screens.MainInterface, assets);
+        PlayerWeapons.Build(parts, grid, screens.MainInterface);
         Wire(parts, screens);
     }
 

@@ -10,7 +10,7 @@ namespace Game.Scenes;
 /// <summary>
 /// The searchable containers of the level near the start, and the player's starting kit. A supply crate and an army
 /// locker hold authored items plus a roll of their loot table; a duffel bag holds a bandage plus random picks from
-/// the small valuables. F facing a container beside the player searches it.
+/// the small valuables. F on a container searches it (the player's pickup ray).
 /// </summary>
 internal static class LootContainers
 {
@@ -26,8 +26,8 @@ internal static class LootContainers
             new[] { "Bandage" }, null, new[] { "Battery", "Documents", "Radio", "Money", "Flashlight" }, 3),
     };
 
-    /// <summary>What the player carries when the round starts: a sidearm, a knife, a few rounds, water and a bandage.</summary>
-    public static readonly string[] StartingKit = { "Pistol", "Knife", "9mm Rounds", "Water Bottle", "Bandage" };
+    /// <summary>What the player carries when the round starts: a sidearm, a knife, a few rounds, water, bread and a bandage.</summary>
+    public static readonly string[] StartingKit = { "Pistol", "Knife", "9mm Rounds", "Water Bottle", "Bread", "Bandage" };
 
     public static void Build(GameSceneParts parts, AssetsDatabase assets)
     {
@@ -36,7 +36,6 @@ internal static class LootContainers
 
         var kit = parts.Scene.CreateObject("Starting Kit", parts.GamePlay).Add<AddItemsOnStart>();
         kit.items = Templates(assets, StartingKit);
-        parts.Player.Add<LootSearchKey>();
     }
 
     private static void Place(SceneObject holder, Container c, AssetsDatabase assets)

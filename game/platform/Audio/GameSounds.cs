@@ -23,6 +23,15 @@ public static class GameSounds
     public const string Gunfire = "gunfire";
     public const string MenuMusic = "menu_music";
     public const string SpiderSteps = "spider_steps";
+    public const string PistolShot = "pistol_shot";
+    public const string RifleShot = "rifle_shot";
+    public const string ShotgunShot = "shotgun_shot";
+    public const string KnifeSwing = "knife_swing";
+    public const string Thud = "thud";
+    public const string DryFire = "dry_fire";
+    public const string Reload = "reload";
+    public const string Throw = "throw";
+    public const string Explosion = "explosion";
 
     // The makers are made once, so registering again keeps the clips a run already made.
     private static readonly (string Name, Func<AudioClip> Make)[] recipes =
@@ -41,6 +50,15 @@ public static class GameSounds
         Recipe(Gunfire, GameSoundRecipes.Gunfire),
         Recipe(MenuMusic, GameSoundRecipes.MenuMusic),
         Recipe(SpiderSteps, GameSoundRecipes.SpiderSteps),
+        Recipe(PistolShot, () => WeaponSoundRecipes.Shot(0.3f, 0.03f, 110f, 0.05f, 21)),
+        Recipe(RifleShot, () => WeaponSoundRecipes.Shot(0.45f, 0.05f, 70f, 0.09f, 22)),
+        Recipe(ShotgunShot, () => WeaponSoundRecipes.Shot(0.6f, 0.08f, 55f, 0.14f, 23)),
+        Recipe(KnifeSwing, () => WeaponSoundRecipes.Whoosh(0.22f, 0.35f)),
+        Recipe(Thud, WeaponSoundRecipes.Thud),
+        Recipe(DryFire, () => WeaponSoundRecipes.Clicks(0.08f, 0f)),
+        Recipe(Reload, () => WeaponSoundRecipes.Clicks(1.2f, 0.1f, 0.16f, 0.9f, 1.0f)),
+        Recipe(Throw, () => WeaponSoundRecipes.Whoosh(0.35f, 0.12f)),
+        Recipe(Explosion, WeaponSoundRecipes.Explosion),
     };
 
     public static IReadOnlyList<string> Names { get; } = recipes.Select(r => r.Name).ToArray();

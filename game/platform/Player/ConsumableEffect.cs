@@ -6,7 +6,7 @@ namespace Game.Platform.Player;
 
 /// <summary>
 /// Makes an item consumable (its presence is what marks it so): on each use of one unit it adds its points to the
-/// player's health, hydration and satiety. It listens to the item's use event from the first time it is enabled;
+/// player's health, hydration and satiety and starts the timed action of its label and duration. It listens to the item's use event from the first time it is enabled;
 /// the listener stays while the item waits inactive in the inventory, and a copy of the item brings it along.
 /// </summary>
 public sealed class ConsumableEffect : Behaviour
@@ -30,13 +30,26 @@ public sealed class ConsumableEffect : Behaviour
         listening = true;
     }
 
-    /// <summary>Adds the points to the scene's player; without a player nothing happens.</summary>
+    /// <summary>Played once on the action wait's audio source when the item is used.</summary>
+    public string actionSound = Game.Platform.Audio.GameSounds.Pickup;
+
+    /// <summary>Adds the points to the scene's player and starts the timed action (its label, its sound, its duration);
+    /// without a player nothing is added.</summary>
     public void Consume()
     {
+        StartAction(Find.First<Emberline.ActionWait>());
         var vitals = Find.First<PlayerVitals>();
         if (!vitals) return;
         vitals.health = Math.Clamp(vitals.health + healthPoints, 0, PlayerVitals.MaxHealth);
         vitals.hydratation = Math.Clamp(vitals.hydratation + hydrationPoints, 0, PlayerVitals.MaxHealth);
         vitals.satiety = Math.Clamp(vitals.satiety + satietyPoints, 0, PlayerVitals.MaxHealth);
+    }
+
+    private void StartAction(Emberline.ActionWait? wait)
+    {
+        if (!wait) return;
+        wait.actionText = actionText;
+        if (wait.audioSource && actionSound.Length > 0) wait.audioSource.PlayOneShot(actionSound);
+        if (actionDuration > 0) wait.actionTimer = actionDuration;
     }
 }

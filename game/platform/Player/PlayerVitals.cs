@@ -9,6 +9,7 @@ namespace Game.Platform.Player;
 
 /// <summary>
 /// The player's vitals: integer health kept between 0 and 100, damage with a pain sound and a red flash,
+/// hunger and thirst (with their switch) that cost health when empty,
 /// the recorded position and rotation of the player's body, and death, which shows the game-over screen.
 /// The class-wide <see cref="isPlayerDead"/> flag tells weapons, NPCs and saving that the player is down.
 /// </summary>
@@ -21,11 +22,23 @@ public sealed class PlayerVitals : Behaviour
 
     public int health = MaxHealth;
 
+    /// <summary>The hunger and thirst switch: off, hydration and satiety stay as they are.</summary>
+    public bool useConsumeSystem;
+
     /// <summary>Hydration points, 0 to 100; drinks add to them.</summary>
     public int hydratation = MaxHealth;
+    /// <summary>Seconds for one hydration point to go.</summary>
+    public float hydratationSubstractionRate = 1f;
+    /// <summary>Health lost per <see cref="hydratationSubstractionRate"/> while hydration is 0.</summary>
+    public int thirstDamage = 2;
+    /// <summary>Seconds since the last hydration point went.</summary>
+    public float hydratationTimer;
 
     /// <summary>Satiety points, 0 to 100; food adds to them.</summary>
     public int satiety = MaxHealth;
+    public float satietySubstractionRate = 1.5f;
+    public int hungerDamage = 2;
+    public float satietyTimer;
 
     /// <summary>Shown when the player dies.</summary>
     public SceneObject? gameOverScreen;
@@ -47,6 +60,8 @@ public sealed class PlayerVitals : Behaviour
 
     public Vector3 playerPosition;
     public Quaternion playerRotation = Quaternion.Identity;
+
+    private Emberline.WeaponManager? weaponManager;
 
     /// <summary>Opacity of the damage overlay, 0 to 1: set to full by damage, fading back to 0.</summary>
     public float DamageFlash { get; private set; }
@@ -79,7 +94,35 @@ public sealed class PlayerVitals : Behaviour
         if (DamageFlash > 0) DamageFlash = Math.Max(0f, DamageFlash - Time.DeltaTime / Math.Max(0.01f, damageFlashSeconds));
         if (DamageFlash <= 0) DamageSource = null;
         if (damageOverlay) damageOverlay.Color = damageOverlay.Color.WithAlpha(DamageFlash * damageOverlayOpacity);
+        if (useConsumeSystem && !isPlayerDead) Needs(Time.DeltaTime);
+        // The dead hold nothing: the weapon manager gets no frames while the player is down.
+        if (isPlayerDead && weaponManager && weaponManager.SceneObject.ActiveSelf) weaponManager.SceneObject.SetActive(false);
         if (health == 0 && !isPlayerDead) Die();
+    }
+
+    /// <summary>Thirst and hunger: a point of each goes every rate's seconds; an empty one costs health instead.</summary>
+    private void Needs(float dt)
+    {
+        hydratation = Math.Clamp(hydratation, 0, MaxHealth);
+        satiety = Math.Clamp(satiety, 0, MaxHealth);
+        int thirst = Tick(ref hydratationTimer, hydratationSubstractionRate, dt, ref hydratation, thirstDamage);
+        int hunger = Tick(ref satietyTimer, satietySubstractionRate, dt, ref satiety, hungerDamage);
+        if (thirst + hunger > 0) ApplyDamage(thirst + hunger);
+    }
+
+    /// <summary>Advances one need's timer; returns the damage it deals this frame.</summary>
+    private static int Tick(ref float timer, float rate, float dt, ref int points, int damage)
+    {
+        if (rate <= 0 || dt <= 0) return 0;
+        timer += dt;
+        int hurt = 0;
+        while (timer >= rate)
+        {
+            timer -= rate;
+            if (points > 0) points--;
+            else hurt += Math.Max(0, damage);
+        }
+        return hurt;
     }
 
     /// <summary>Takes <paramref name="amount"/> of health; nothing when it is below 1 or the player is already dead.</summary>
@@ -113,6 +156,8 @@ public sealed class PlayerVitals : Behaviour
         PlayerMotor.canMove = false;
         if (mainInterface) mainInterface.SetActive(false);
         if (gameOverScreen) gameOverScreen.SetActive(true);
+        weaponManager = Engine.Scenes.Find.First<Emberline.WeaponManager>();
+        if (weaponManager) weaponManager.HideWeaponOnDeath();
         Died?.Invoke();
     }
 }

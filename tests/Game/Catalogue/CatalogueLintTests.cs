@@ -50,6 +50,9 @@ public class CatalogueLintTests
         { "NPC \"Bandit\" names an unknown loot table \"Body\"", Sound with { Npcs = new[] { new NpcKindDefinition { DatabaseName = "Bandit", Look = Look, LootTable = "Body" }, new NpcKindDefinition { DatabaseName = "Zombie", Look = Look, IsZombie = true } } } },
         { "NPC \"Bandit\" carries an unknown weapon \"Bow\"", Sound with { Npcs = new[] { new NpcKindDefinition { DatabaseName = "Bandit", Look = Look, Weapon = "Bow" }, new NpcKindDefinition { DatabaseName = "Zombie", Look = Look, IsZombie = true } } } },
         { "No item is titled \"Grenade\", which the grenade key looks for", Sound with { Items = Sound.Items.Take(1).ToArray() } },
+        { "Item \"Bow\" is a weapon nobody can hold", Sound with { Items = Sound.Items.Append(Kind(3, "Bow") with { Type = ItemTypes.Primary }).ToArray() } },
+        { "Weapon \"Sling\" is no item of the catalogue", Sound with { Weapons = new[] { new WeaponDefinition { Title = "Sling", Kind = global::Game.Platform.Weapons.WeaponKind.Melee } } } },
+        { "Weapon \"Planks\" takes \"Pebbles\", which is no ammunition of the catalogue", Sound with { Weapons = new[] { new WeaponDefinition { Title = "Planks", Ammo = "Pebbles", Magazine = 1, Damage = 1 } } } },
     };
 
     [Theory]

@@ -55,13 +55,14 @@ public class GameInventoryTests : GameBuildRig
     }
 
     [Fact]
-    public void F_by_a_container_shows_its_contents_in_the_loot_grid_and_closing_puts_them_back()
+    public void F_on_a_container_shows_its_contents_in_the_loot_grid_and_closing_puts_them_back()
     {
         var crate = Find.All<LootBox>().First(b => b.Name == "Supply Crate");
         int held = crate.lootBoxItems!.Count;
         Assert.True(held >= 2, $"{held}");
         Assert.Equal(new[] { "Water Bottle", "Canned Food" }, crate.lootBoxItems.Take(2).Select(i => i.title));
-        Find.First<PlayerMotor>()!.Transform.Position = crate.Transform.Position + new System.Numerics.Vector3(0, 0, -1.2f);
+        PlayerAim.StandBy(crate.Transform.Position + new System.Numerics.Vector3(0, 0.4f, 0), 1.4f, crate.Transform.Position - System.Numerics.Vector3.UnitZ);
+        Host.Frame(0.05f);
 
         Press(Key.F);
         Host.Frame(0.05f);
