@@ -40,7 +40,7 @@ public class CatalogueLintTests
         { "Item \"Box\" has no model", Sound with { Items = Sound.Items.Append(Kind(3, "Box", model: new ShapeModel())).ToArray() } },
         { "Item \"Plank\" is 1x7 cells, which does not fit the grids (at most 5x6)", Sound with { Items = Sound.Items.Append(Kind(3, "Plank", 1, 7)).ToArray() } },
         { "Item \"Cart\" is 6x1 cells, which does not fit the grids (at most 5x6)", Sound with { Items = Sound.Items.Append(Kind(3, "Cart", 6, 1)).ToArray() } },
-        { "Item \"Rifle\" is 4x3 cells, larger than the Primary panel (4x2)", Sound with { Items = Sound.Items.Append(Kind(3, "Rifle", 4, 3) with { Type = ItemTypes.Primary }).ToArray() } },
+        { "Item \"Rifle\" is 4x3 cells, larger than the Primary panel (4x2)", Sound with { Items = Sound.Items.Append(Kind(3, "Rifle", 4, 3) with { Type = ItemTypes.Primary }).ToArray(), Weapons = new[] { new WeaponDefinition { Title = "Rifle", Kind = global::Game.Platform.Weapons.WeaponKind.Melee } } } },
         { "Item id 1 is shared by \"Planks\", \"Boards\": they would stack together", Sound with { Items = Sound.Items.Append(Kind(1, "Boards")).ToArray() } },
         { "Item \"Coin\" is not stackable but carries 5", Sound with { Items = Sound.Items.Append(Kind(3, "Coin") with { StackSize = 5 }).ToArray() } },
         { "Loot table \"Crate\" names an unknown item \"Plank\"", Sound with { LootTables = new[] { new LootTableDefinition("Crate", new[] { new LootEntry("Plank", 0.5f) }) } } },

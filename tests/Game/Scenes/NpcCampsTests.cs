@@ -42,10 +42,10 @@ public class NpcCampsTests : GameBuildRig
         var part = dead.GetInChildren<PlayerHitTarget>()!;
         Assert.True(part.lootBox == box && part.CompareTag("Flesh"));
 
-        var player = Find.ByName("Player")!;
-        player.Transform.Position = dead.Transform.Position + new Vector3(1, 0, 0);
-        player.Transform.Rotation = global::Engine.Mathematics.MathX.LookRotation(new Vector3(-1, 0, 0));
+        // The pickup ray searches the body part the player looks at.
+        PlayerAim.StandBy(part.Transform.Position, 1.2f, dead.Transform.Position + new Vector3(1, 0, 0));
         Host.Frame(1f / 20f);
+        PlayerAim.LookAt(part.Transform.Position); // once the body has settled where it stands
         Host.Runtime.System<InputSystem>().Raw.Tap(Key.F);
         Host.Frame(1f / 20f);
         Assert.True(InventoryManager.showInventory);

@@ -17,6 +17,9 @@ internal static class PlayerAim
         motor.targetDirection = new Vector2(pitch, yaw);
         motor.mouseAbsolute = Vector2.Zero;
         motor.smoothMouse = Vector2.Zero;
+        // Also at once, for a motor that does not look this frame (the round over, a timed action).
+        motor.Transform.Rotation = global::Engine.Mathematics.MathX.FromEuler(0, yaw, 0);
+        motor.cameraHolder.LocalRotation = global::Engine.Mathematics.MathX.FromEuler(pitch, 0, 0);
     }
 
     /// <summary>Stands the player <paramref name="distance"/> from <paramref name="target"/> (on the ground, on the side of
