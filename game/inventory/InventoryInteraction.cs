@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.Interface;
 using Engine.Scenes;
+using Engine.Timing;
 
 namespace Stowgrid;
 
@@ -21,22 +23,28 @@ public class InventoryInteraction : Behaviour
 
     protected override void OnStart() => inventory = Find.First<Stowgrid>();
 
-    /// <summary>Hides the panel once its entry is gone, being dragged, or the window is closing.</summary>
+    private int openedFrame = -1;
+
+    /// <summary>Hides the panel once its entry is gone, being dragged, the window is closing, or a press lands elsewhere.</summary>
     protected override void OnUpdate()
     {
         if (InventoryItem == null || InventoryItem.IsDragged || !InventoryManager.showInventory) Hide();
+        else if (Time.FrameCount != openedFrame && (Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1))
+            && !InterfaceRect.Of(SceneObject).ContainsScreenPoint(Input.PointerPosition)) Hide();
     }
 
     /// <summary>Selects the entry and shows the panel with its top-left corner at a screen point.</summary>
     public void Open(InventoryItem entry, Vector2 screenPoint)
     {
         InventoryItem = entry;
+        openedFrame = Time.FrameCount;
         var item = entry.item;
         if (useButton != null) useButton.SetActive(item != null && InventoryFeedback.IsConsumable(item));
         if (splitButton != null) splitButton.SetActive(item != null && item.stackable && item.stackSize >= 2);
         SceneObject.SetActive(true);
         Transform.SetAsLastSibling();
         var rect = InterfaceRect.Of(SceneObject);
+        StackShownButtons(rect);
         rect.Pivot = new Vector2(0, 1);
         rect.ScreenPosition = screenPoint;
     }
@@ -61,4 +69,19 @@ public class InventoryInteraction : Behaviour
     }
 
     private void Hide() => SceneObject.SetActive(false);
+
+    /// <summary>Closes the gaps of hidden buttons: the shown ones stand one under another and the panel fits them.</summary>
+    private void StackShownButtons(InterfaceRect panel)
+    {
+        const float margin = 6;
+        float top = margin;
+        foreach (var child in Transform.Children)
+        {
+            if (!child.SceneObject.ActiveSelf || child.SceneObject.Get<Button>() == null) continue;
+            var button = InterfaceRect.Of(child.SceneObject);
+            button.AnchoredPosition = new Vector2(button.AnchoredPosition.X, -top);
+            top += button.SizeDelta.Y + margin;
+        }
+        panel.SizeDelta = new Vector2(panel.SizeDelta.X, top);
+    }
 }

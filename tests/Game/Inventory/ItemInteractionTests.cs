@@ -311,6 +311,36 @@ public class ItemInteractionTests
     }
 
     [Fact]
+    public void The_context_panel_closes_on_a_press_elsewhere_and_stacks_only_the_buttons_that_apply()
+    {
+        using var rig = OpenRig();
+        var panelObject = Widgets.Group(rig.Window.SceneObject, "Context", 120, 148).SceneObject;
+        var interaction = panelObject.Add<InventoryInteraction>();
+        interaction.useButton = Widgets.Button(panelObject, "Use", "Use").SceneObject;
+        interaction.splitButton = Widgets.Button(panelObject, "Split", "Split").SceneObject;
+        var drop = Widgets.Button(panelObject, "Drop", "Drop");
+        foreach (var b in panelObject.GetAllInChildren<Button>()) b.Rect.PlaceTopLeft(0, 0, 120, 40);
+        rig.Grid.inventoryInteractionPanel = interaction;
+        rig.Grid.AddItem(rig.NewItem("Radio"));
+        rig.Settle();
+
+        rig.Raw.MovePointer(GridCell(0, 0));
+        rig.Host.Frame();
+        rig.Raw.Tap(Key.MouseRight);
+        rig.Host.Frame();
+        Assert.True(panelObject.ActiveSelf);
+        Assert.False(interaction.useButton.ActiveSelf || interaction.splitButton.ActiveSelf);
+        Assert.Equal(new Vector2(0, -6), drop.Rect.AnchoredPosition);
+        Assert.Equal(52, InterfaceRect.Of(panelObject).SizeDelta.Y);
+
+        rig.Raw.MovePointer(GridCell(4, 3));
+        rig.Host.Frame();
+        rig.Raw.Tap(Key.MouseLeft);
+        rig.Host.Frame();
+        Assert.False(panelObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Counts_show_from_two_up_whatever_the_stack_rule()
     {
         using var rig = OpenRig();
