@@ -1,0 +1,10 @@
+using Engine.Logging;
+
+namespace Engine.Assets;
+
+/// <summary>The one log line a bad or missing asset file gives; what stands in for it is the caller's business.</summary>
+internal static class AssetProblem
+{
+    public static void Report(string kind, string name, string reason) =>
+        Log.Warning($"Asset {kind} \"{LogText.Escape(name)}\" could not be loaded ({LogText.Escape(reason)}): a stand-in is used");
+}
