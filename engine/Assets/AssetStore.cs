@@ -23,10 +23,12 @@ public sealed class AssetStore
 
     public ModelAsset Model(string name) => Get(name, "model", p => GltfImport.Load(p, name), () => GltfImport.StandIn(name));
 
-    public Texture2D Texture(string name)
+    /// <param name="libraryName">The name to register it under in the texture library, when not the file's.</param>
+    public Texture2D Texture(string name, string? libraryName = null)
     {
-        var texture = Get(name, "picture", p => ImageFiles.Load(p, name), () => ImageFiles.StandIn);
-        TextureLibrary.Register(texture);
+        var registered = libraryName ?? name;
+        var texture = Get(name, "picture", p => ImageFiles.Load(p, registered), () => ImageFiles.StandIn, "|" + registered);
+        if (texture != ImageFiles.StandIn) TextureLibrary.Register(texture);
         return texture;
     }
 
@@ -37,7 +39,7 @@ public sealed class AssetStore
         return clip.Name == clipName ? clip : new AudioClip(clipName, clip.Samples, clip.SampleRate);
     }
 
-    private T Get<T>(string name, string kind, Func<string, T> load, Func<T> standIn) where T : class
+    private T Get<T>(string name, string kind, Func<string, T> load, Func<T> standIn, string variant = "") where T : class
     {
         var path = Resolve(name);
         if (path is null)
@@ -47,10 +49,10 @@ public sealed class AssetStore
         }
         lock (gate)
         {
-            if (loaded.TryGetValue(path, out var known) && known is T same) return same;
+            if (loaded.TryGetValue(path + variant, out var known) && known is T same) return same;
         }
         var made = load(path);
-        lock (gate) loaded[path] = made;
+        lock (gate) loaded[path + variant] = made;
         return made;
     }
 
