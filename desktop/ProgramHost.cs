@@ -13,6 +13,8 @@ public static class ProgramHost
     /// <summary>The host, not yet started; null (with the message written) when the input script cannot be read.</summary>
     public static EngineHost? Create(ProgramOptions options, IReadOnlyList<SceneDefinition> build)
     {
+        // The shipped models are read while the window opens.
+        Game.Platform.Assets.GameAssets.Preload();
         ScriptedInputPlayer? script = null;
         if (options.InputScript is not null && !ScriptedInputPlayer.TryLoad(options.InputScript, out script, out var error))
         {

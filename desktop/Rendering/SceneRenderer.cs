@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private LitShader lit, litInstanced;
     private readonly Shader depth, depthInstanced;
     private readonly SkyPass sky = new();
+    private readonly SkyPass skybox = new(SkyboxSource.Fragment);
     private readonly ShadowMap shadow = new();
     private readonly ClosedMeshes closedMeshes = new();
     private bool shadowCullingOn = true;
@@ -315,7 +316,9 @@ internal sealed class SceneRenderer : IDisposable
         if (cam.ClearMode == CameraClearMode.Sky)
         {
             var towardsSun = -(sun == null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : Vector3.Normalize(sun.Transform.Forward));
-            sky.Draw(cam, world.Settings, new Vector4(px, glY, pw, ph), towardsSun, lighting.LightColor, lighting.WaterFog);
+            if (world.Settings.Skybox is { } picture)
+                skybox.Draw(cam, world.Settings, new Vector4(px, glY, pw, ph), towardsSun, lighting.LightColor, lighting.WaterFog, textures.Get(picture));
+            else sky.Draw(cam, world.Settings, new Vector4(px, glY, pw, ph), towardsSun, lighting.LightColor, lighting.WaterFog);
         }
         DrawTransparent();
         afterScene?.Invoke(cam);
@@ -494,6 +497,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.UnloadShader(depth);
         Raylib.UnloadShader(depthInstanced);
         sky.Dispose();
+        skybox.Dispose();
         shadow.Dispose();
     }
 }

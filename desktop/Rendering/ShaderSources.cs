@@ -107,7 +107,10 @@ internal static class ShaderSources
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord * matParams.zw) * fragTint * fragColor;
+            vec4 texel = texture(texture0, fragTexCoord * matParams.zw);
+            // Leaves and ferns are cut out of their pictures.
+            if (texel.a < 0.5) discard;
+            vec4 base = texel * fragTint * fragColor;
             vec3 color;
             if (matParams.x > 0.5) color = base.rgb;
             else

@@ -5,15 +5,18 @@ using ECamera = Engine.Rendering.Camera;
 
 namespace Desktop.Rendering;
 
-/// <summary>Fills a camera's viewport with the sky gradient, the sun and the fog colour at the horizon.</summary>
+/// <summary>Fills a camera's viewport with the sky gradient, the sun and the fog colour at the horizon; made with
+/// <see cref="SkyboxSource.Fragment"/> it draws a scene's sky picture instead of the gradient above the horizon.</summary>
 internal sealed class SkyPass : IDisposable
 {
     private readonly Shader shader;
+    private readonly int picture;
     private readonly int viewport, forward, right, up, tanHalf, top, horizon, ground, sunDir, sunColor, fog, water;
 
-    public SkyPass()
+    public SkyPass(string? fragment = null)
     {
-        shader = Raylib.LoadShaderFromMemory(null, ShaderSources.SkyFragment);
+        shader = Raylib.LoadShaderFromMemory(null, fragment ?? ShaderSources.SkyFragment);
+        picture = Raylib.GetShaderLocation(shader, "skyPicture");
         viewport = Raylib.GetShaderLocation(shader, "viewport");
         forward = Raylib.GetShaderLocation(shader, "camForward");
         right = Raylib.GetShaderLocation(shader, "camRight");
@@ -29,7 +32,7 @@ internal sealed class SkyPass : IDisposable
     }
 
     /// <summary>Draws behind what the current viewport holds (<paramref name="glViewport"/> in OpenGL pixels, origin bottom-left).</summary>
-    public void Draw(ECamera cam, SceneRenderSettings s, Vector4 glViewport, Vector3 towardsSun, Vector3 sunLight, Vector4 waterFog)
+    public void Draw(ECamera cam, SceneRenderSettings s, Vector4 glViewport, Vector3 towardsSun, Vector3 sunLight, Vector4 waterFog, Raylib_cs.Texture2D? skyPicture = null)
     {
         var t = cam.Transform;
         float tan = cam.Orthographic ? 0.0001f : MathF.Tan(cam.FieldOfView * MathF.PI / 360f);
@@ -47,11 +50,11 @@ internal sealed class SkyPass : IDisposable
         Set(fog, new Vector4(fc.R, fc.G, fc.B, s.Fog ? 0.85f : 0f));
         Set(water, waterFog);
 
-        DrawQuad();
+        DrawQuad(skyPicture);
     }
 
     /// <summary>The sky's quad with whatever values are set (also the warm-up draw, see <see cref="ShaderWarmUp"/>).</summary>
-    public void DrawQuad()
+    public void DrawQuad(Raylib_cs.Texture2D? skyPicture = null)
     {
         // Clip-space quad: identity matrices for this draw only (rlgl's matrix stack is shared between modes, so set and restore).
         Rlgl.DrawRenderBatchActive();
@@ -63,6 +66,7 @@ internal sealed class SkyPass : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Raylib.BeginShaderMode(shader);
+        if (skyPicture is { } p && picture >= 0) Raylib.SetShaderValueTexture(shader, picture, p);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
         Rlgl.Vertex3f(-1, 1, 1);

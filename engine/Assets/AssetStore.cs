@@ -11,7 +11,8 @@ namespace Engine.Assets;
 /// </summary>
 public sealed class AssetStore
 {
-    private static readonly Dictionary<string, object> loaded = new(StringComparer.Ordinal);
+    // Lazy entries: a file asked for on two threads at once (a preload and the scene being built) is read once.
+    private static readonly Dictionary<string, Lazy<object>> loaded = new(StringComparer.Ordinal);
     private static readonly Lock gate = new();
 
     public AssetStore(string folder) => Folder = Path.GetFullPath(folder);
@@ -47,13 +48,14 @@ public sealed class AssetStore
             AssetProblem.Report(kind, name, "the name leaves the asset folder");
             return standIn();
         }
+        Lazy<object>? entry;
         lock (gate)
         {
-            if (loaded.TryGetValue(path + variant, out var known) && known is T same) return same;
+            var key = path + variant;
+            if (!loaded.TryGetValue(key, out entry))
+                loaded[key] = entry = new Lazy<object>(() => load(path), LazyThreadSafetyMode.ExecutionAndPublication);
         }
-        var made = load(path);
-        lock (gate) loaded[path + variant] = made;
-        return made;
+        return (T)entry.Value;
     }
 
     private string? Resolve(string name)

@@ -17,4 +17,5 @@ public static class RenderSettings
     public static Color SkyTopColor { get => S.SkyTopColor; set => S.SkyTopColor = value; }
     public static Color SkyHorizonColor { get => S.SkyHorizonColor; set => S.SkyHorizonColor = value; }
     public static Color SkyGroundColor { get => S.SkyGroundColor; set => S.SkyGroundColor = value; }
+    public static Texture? Skybox { get => S.Skybox; set => S.Skybox = value; }
 }

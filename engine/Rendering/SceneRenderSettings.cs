@@ -22,4 +22,8 @@ public sealed class SceneRenderSettings
     public Color SkyTopColor { get; set; } = new(0.30f, 0.50f, 0.78f);
     public Color SkyHorizonColor { get; set; } = new(0.72f, 0.80f, 0.86f);
     public Color SkyGroundColor { get; set; } = new(0.35f, 0.33f, 0.30f);
+
+    /// <summary>A sky picture drawn above the horizon instead of the gradient: six square faces side by side, for
+    /// +X, -X, +Y, -Y, +Z and -Z (each seen from inside, up being +Y, or +Z for the top and bottom faces).</summary>
+    public Texture? Skybox { get; set; }
 }

@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Rendering.Effects;
 using Engine.Scenes;
+using Game.Platform.Assets;
 using Game.Catalogue;
 
 namespace Game.Scenes;
@@ -27,6 +28,7 @@ internal static class GameWorld
         RenderSettings.FogStartDistance = 30f;
         RenderSettings.FogEndDistance = 160f;
         RenderSettings.Fog = true;
+        RenderSettings.Skybox = GameAssets.Store.Texture("textures/sky.jpg");
 
         var sun = scene.CreateObject("Sun");
         sun.Transform.Rotation = MathX.FromEuler(42, 30, 0);
@@ -81,6 +83,19 @@ internal static class GameWorld
         SceneProps.Place(root, Props.Rock, new Vector3(-14, 0, -10), yaw: -30, size: new Vector3(2.2f, 1.2f, 2.8f));
         SceneProps.Place(root, Props.Wall, new Vector3(-3, 0, 20));
         SceneProps.Place(root, Props.Platform, new Vector3(18, 0, -4));
+        // The yard round the shed and the platform: barrels, a log pile, a lorry left on the platform, a fence.
+        SceneProps.Place(root, Props.Barrel, new Vector3(-6.2f, 0, 3.4f), yaw: 20);
+        SceneProps.Place(root, Props.Barrel, new Vector3(-5.5f, 0, 4.3f), yaw: 70);
+        SceneProps.Place(root, Props.MetalBarrel, new Vector3(-6.4f, 0, 8.8f), yaw: 10);
+        SceneProps.Place(root, Props.LogPile, new Vector3(-12.5f, 0, 2.5f), yaw: 80);
+        SceneProps.Place(root, Props.Lorry, new Vector3(18, 0.5f, 2.5f), yaw: 0);
+        SceneProps.Place(root, Props.Lantern, new Vector3(16.2f, 0.5f, -9.5f), yaw: 90);
+        SceneProps.Place(root, Props.Guidepost, new Vector3(3, 0, -6), yaw: 35);
+        for (int i = 0; i < 4; i++)
+            SceneProps.Place(root, Props.Fence, new Vector3(-16 + i * 3.1f, 0, 11.5f), yaw: 90 + (i % 2) * 4);
+        SceneProps.Place(root, Props.Stump, new Vector3(8.5f, 0, 9), yaw: 15);
+        for (int i = 0; i < 12; i++)
+            SceneProps.Place(root, Props.Fern, new Vector3(-20 + (i * 11 % 40), 0, -16 + (i * 7 % 30)), yaw: i * 53);
         // A ring of trees walls the clearing in.
         for (int i = 0; i < 36; i++)
         {

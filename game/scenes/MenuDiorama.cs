@@ -4,6 +4,7 @@ using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Rendering.Effects;
 using Engine.Scenes;
+using Game.Catalogue;
 
 namespace Game.Scenes;
 
@@ -112,9 +113,15 @@ internal static class MenuDiorama
         SceneProps.Tree(world, new Vector3(-11, 0, 16), 6f);
         SceneProps.Box(world, "Lamp Post", new Vector3(3, 0, -1.2f), new Vector3(0.15f, 2.6f, 0.15f), new Color(0.15f, 0.15f, 0.16f), solid: false);
         SceneProps.Shape(world, "Lamp", PrimitiveType.Sphere, new Vector3(3, 2.75f, -1.2f), new Vector3(0.35f, 0.35f, 0.35f), new Color(1f, 0.86f, 0.55f));
-        SceneProps.Box(world, "Crate", new Vector3(-3.6f, 0, -3.2f), new Vector3(1, 1, 1), new Color(0.55f, 0.42f, 0.25f), solid: false, yaw: 20, texture: "planks");
-        SceneProps.Box(world, "Crate", new Vector3(-3.9f, 1f, -3.1f), new Vector3(0.7f, 0.7f, 0.7f), new Color(0.6f, 0.47f, 0.28f), solid: false, yaw: 50, texture: "planks");
+        SceneProps.Place(world, Props.Crate, new Vector3(-3.6f, 0, -3.2f), yaw: 20);
+        SceneProps.Place(world, Props.Crate, new Vector3(-3.9f, 1f, -3.1f), yaw: 50, size: new Vector3(0.7f, 0.7f, 0.7f));
+        SceneProps.Place(world, Props.Barrel, new Vector3(-2.6f, 0, -4.4f), yaw: 10);
+        SceneProps.Place(world, Props.LogPile, new Vector3(-6.5f, 0, -0.5f), yaw: 75);
         SceneProps.Box(world, "Shed", new Vector3(6.5f, 0, -3f), new Vector3(3.5f, 2.6f, 3f), new Color(0.45f, 0.4f, 0.36f), solid: false, yaw: -15, texture: "planks");
+        SceneProps.Place(world, Props.MetalBarrel, new Vector3(4.3f, 0, -4.6f), yaw: 30);
+        for (int i = 0; i < 3; i++) SceneProps.Place(world, Props.Fence, new Vector3(-4.5f - i * 3.1f, 0, 2f), yaw: 90);
+        SceneProps.Place(world, Props.Fern, new Vector3(-2.4f, 0, 1.2f), yaw: 40);
+        SceneProps.Place(world, Props.Fern, new Vector3(2.6f, 0, 3.5f), yaw: 110);
     }
 
     /// <summary>Low mist over the far end of the siding: pale spheres, shown or hidden by the effects option.</summary>

@@ -34,4 +34,18 @@ public static class GameAssets
         var store = Store;
         foreach (var (name, file) in Textures) store.Texture(file, name);
     }
+
+    /// <summary>
+    /// Reads the scenery's models and the sky on a worker thread, so a program can start it before it opens its
+    /// window and the menu's first frame does not wait for them (a scene asking for one still being read waits for
+    /// that one only). A file that fails here says so on standard output, as no runtime's log is open on that thread.
+    /// </summary>
+    public static Task Preload() => Task.Run(() =>
+    {
+        var store = Store;
+        store.Texture("textures/sky.jpg");
+        foreach (var (model, _) in Catalogue.Props.Trees) store.Model("models/" + model + ".glb");
+        foreach (var prop in Catalogue.Props.All)
+            if (prop.Model is not null) store.Model("models/" + prop.Model + ".glb");
+    });
 }

@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Hosting;
+using Game.Platform.Assets;
 
 namespace Game.Platform.Audio;
 
@@ -22,6 +23,17 @@ public static class GameSounds
     public const string EngineHum = "engine_hum";
     public const string Gunfire = "gunfire";
     public const string MenuMusic = "menu_music";
+    public const string Wheels = "wheels";
+    public const string Wind = "wind";
+    public const string Birds = "birds";
+    public const string ChestOpen = "chest_open";
+    public const string ZombieSight = "zombie_sight";
+    public const string ZombiePain = "zombie_pain";
+    public const string ZombieDeath = "zombie_death";
+
+    /// <summary>Footsteps by surface: soft ones on grass and earth, hard ones on wood, stone and metal.</summary>
+    public static readonly IReadOnlyList<string> StepsSoft = new[] { "step_soft_1", "step_soft_2", "step_soft_3", "step_soft_4" };
+    public static readonly IReadOnlyList<string> StepsHard = new[] { "step_hard_1", "step_hard_2", "step_hard_3", "step_hard_4" };
     public const string SpiderSteps = "spider_steps";
     public const string PistolShot = "pistol_shot";
     public const string RifleShot = "rifle_shot";
@@ -67,6 +79,12 @@ public static class GameSounds
     {
         var table = AudioClips.Of(runtime);
         foreach (var (name, make) in recipes) table.Register(name, make);
+    }
+
+    private static (string, Func<AudioClip>) Recorded(string name, string file)
+    {
+        var clip = new Lazy<AudioClip>(() => GameAssets.Store.Sound("sounds/" + file, name));
+        return (name, () => clip.Value);
     }
 
     private static (string, Func<AudioClip>) Recipe(string name, Func<float[]> samples)

@@ -17,6 +17,7 @@ public static class GameStartup
     {
         GameLayers.Register();
         GameSounds.Register(runtime);
+        Game.Platform.Assets.GameAssets.RegisterTextures();
         runtime.System<ClassWideChannels>();
         // The menu's graphics options reach every scene as it loads, and the next run.
         runtime.System<Game.Flow.GraphicsOptions>();

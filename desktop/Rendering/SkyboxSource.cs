@@ -1,0 +1,50 @@
+namespace Desktop.Rendering;
+
+/// <summary>The sky pass with a picture: six faces side by side in one texture (so it uploads like any other), picked
+/// by the view ray's main axis. Below the horizon the gradient's ground colour takes over, and the fog colour melts the
+/// horizon as in the plain sky.</summary>
+internal static class SkyboxSource
+{
+    public const string Fragment = """
+        #version 330
+        uniform vec4 viewport;
+        uniform vec3 camForward;
+        uniform vec3 camRight;
+        uniform vec3 camUp;
+        uniform vec2 tanHalf;
+        uniform vec3 horizonColor;
+        uniform vec3 groundColor;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec4 fogColor;
+        uniform vec4 waterFog;
+        uniform sampler2D skyPicture;
+        out vec4 finalColor;
+
+        vec3 face(vec3 d)
+        {
+            vec3 a = abs(d);
+            float f; vec2 uv;
+            if (a.x >= a.y && a.x >= a.z) { f = d.x > 0.0 ? 0.0 : 1.0; uv = vec2(d.x > 0.0 ? -d.z : d.z, -d.y) / a.x; }
+            else if (a.y >= a.z) { f = d.y > 0.0 ? 2.0 : 3.0; uv = vec2(d.x, d.y > 0.0 ? d.z : -d.z) / a.y; }
+            else { f = d.z > 0.0 ? 4.0 : 5.0; uv = vec2(d.z > 0.0 ? d.x : -d.x, -d.y) / a.z; }
+            // Half a texel in from each face's edges, so the neighbour face never bleeds in.
+            uv = clamp(uv * 0.5 + 0.5, 0.004, 0.996);
+            return textureLod(skyPicture, vec2((f + uv.x) / 6.0, uv.y), 0.0).rgb;
+        }
+
+        void main()
+        {
+            vec2 uv = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
+            vec3 dir = normalize(camForward + uv.x * tanHalf.x * camRight + uv.y * tanHalf.y * camUp);
+            float e = dir.y;
+            vec3 sky = face(dir);
+            if (e < 0.0) sky = mix(sky, mix(horizonColor, groundColor, pow(-e, 0.4)), clamp(-e * 12.0, 0.0, 1.0));
+            float sun = max(dot(dir, sunDir), 0.0);
+            sky += sunColor * pow(sun, 900.0) * 0.8;
+            sky = mix(sky, fogColor.rgb, fogColor.a * pow(1.0 - abs(e), 6.0));
+            if (waterFog.a > 0.0) sky = waterFog.rgb;
+            finalColor = vec4(sky, 1.0);
+        }
+        """;
+}
