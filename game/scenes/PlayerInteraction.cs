@@ -18,6 +18,9 @@ namespace Game.Scenes;
 /// </summary>
 internal static class PlayerInteraction
 {
+    /// <summary>How far the player's use ray reaches in this scene: the ground within a step and a half.</summary>
+    public const float UseReach = 2.2f;
+
     private sealed record Lying(string Title, Vector3 At, float Yaw, int Stack = 0);
 
     /// <summary>By the start: a rifle on the table of the old camp, its rounds, a shotgun with shells, grenades, food.</summary>
@@ -36,6 +39,9 @@ internal static class PlayerInteraction
     public static void Build(GameSceneParts parts, SceneObject hud, AssetsDatabase assets)
     {
         parts.Player.Add<PickupItem>();
+        // Standing eyes are 1.65 above the ground: 1.5 would reach nothing lying at the player's feet.
+        var use = parts.CameraHolder.Get<UseObjects>();
+        if (use) use.distance = UseReach;
         UseCursor(hud);
         Countdown(hud);
         Needs(hud, parts.Vitals);
@@ -47,7 +53,7 @@ internal static class PlayerInteraction
         var cursor = SceneUi.Anchor(SceneUi.Panel(hud, UseObjects.UseCursorName, 540, 392, 200, 34, new Color(0.03f, 0.03f, 0.05f, 0.72f)), 0.5f, 0.5f);
         cursor.RaycastTarget = false;
         // The title is the cursor's first text, as the use ray expects; the key cap follows it.
-        var title = SceneUi.Text(cursor.SceneObject, "Title", "", 17, 8, 0, 150, 34, TextAlignment.MiddleCenter);
+        var title = SceneUi.Text(cursor.SceneObject, "Use Title", "", 17, 8, 0, 150, 34, TextAlignment.MiddleCenter);
         var cap = SceneUi.Panel(cursor.SceneObject, "Key Cap", 164, 5, 28, 24, SceneUi.AccentColor);
         cap.RaycastTarget = false;
         var key = SceneUi.Text(cap.SceneObject, "Key", "E", 15, 0, 0, 28, 24, TextAlignment.MiddleCenter);

@@ -136,9 +136,9 @@ internal static class PlayerWeapons
         panel.RaycastTarget = false;
         var display = hud.Add<AmmoDisplay>();
         display.panel = panel.SceneObject;
-        display.magazine = SceneUi.Text(panel.SceneObject, "Magazine", "", 30, 10, 0, 70, 56, TextAlignment.MiddleRight);
-        display.reserve = SceneUi.Text(panel.SceneObject, "Reserve", "", 20, 86, 0, 70, 56, TextAlignment.MiddleLeft, SceneUi.DimTextColor);
-        display.mode = SceneUi.Text(panel.SceneObject, "Mode", "", 14, 154, 0, 58, 56, TextAlignment.MiddleRight, SceneUi.AccentColor);
+        display.magazine = SceneUi.Text(panel.SceneObject, "Ammo Magazine", "", 30, 10, 0, 70, 56, TextAlignment.MiddleRight);
+        display.reserve = SceneUi.Text(panel.SceneObject, "Ammo Reserve", "", 20, 86, 0, 70, 56, TextAlignment.MiddleLeft, SceneUi.DimTextColor);
+        display.mode = SceneUi.Text(panel.SceneObject, "Fire Mode", "", 14, 154, 0, 58, 56, TextAlignment.MiddleRight, SceneUi.AccentColor);
         display.hint = SceneUi.Text(panel.SceneObject, "No Ammo", "", 16, -60, -30, 280, 26, TextAlignment.MiddleRight, new Color(0.95f, 0.45f, 0.3f));
         panel.SceneObject.SetActive(false);
     }

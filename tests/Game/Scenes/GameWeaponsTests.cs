@@ -1,0 +1,125 @@
+using System.Numerics;
+using Emberline;
+using Engine.Core;
+using Engine.Input;
+using Engine.Interface;
+using Engine.Scenes;
+using Game.Platform.Npc;
+using Game.Platform.Player;
+using Game.Platform.Weapons;
+using Game.Scenes;
+using Stowgrid;
+using Grid = Stowgrid.Stowgrid;
+
+namespace Tests.Game.Scenes;
+
+/// <summary>The weapons as a player meets them in the game scene: the starting pistol, a rifle and its rounds picked up
+/// from the ground, an NPC shot dead and searched, and bread eaten with the countdown.</summary>
+[Collection("Game")]
+public class GameWeaponsTests : GameBuildRig
+{
+    public GameWeaponsTests() : base(GameBuild.GameScene)
+    {
+        Host.RunFor(3f, 0.05f);
+        Find.ByName("SkipButton")!.Get<Button>()!.Press();
+        Host.Frames(3, 0.05f);
+    }
+
+    private RawInput Raw => Host.Runtime.System<InputSystem>().Raw;
+    private static Grid Grid => Find.First<Grid>()!;
+    private static WeaponManager Manager => Find.First<WeaponManager>()!;
+
+    private void Press(Key key)
+    {
+        Raw.Tap(key);
+        Host.Frame(0.05f);
+    }
+
+    private static string Text(string name)
+    {
+        var label = Find.ByName(name);
+        return label ? label.Get<Label>()!.Text : "(no " + name + ")";
+    }
+
+    /// <summary>Walks up to the item lying in the level with that title and takes it with the use key.</summary>
+    private void PickUp(string title)
+    {
+        var item = Find.All<Item>().First(i => i.title == title && i.Transform.Parent != null && i.Transform.Parent.SceneObject.Name == "Level Items");
+        PlayerAim.StandBy(item.Transform.Position, 0.9f, item.Transform.Position - Vector3.UnitZ);
+        Host.Frames(2, 0.05f);
+        PlayerAim.LookAt(item.Transform.Position + new Vector3(0, 0.03f, 0));
+        Host.Frame(0.05f);
+        Assert.Equal(title, Text("Use Title"));
+        Press(Key.E);
+        Assert.Contains(Grid.inventoryItems, e => e.item == item);
+    }
+
+    [Fact]
+    public void The_starting_pistol_comes_up_with_its_key_and_shows_its_rounds()
+    {
+        Press(Key.Digit2);
+        Host.RunFor(0.5f, 0.05f);
+        var held = Manager.activeWeapon!;
+        Assert.Equal("Pistol", held.weaponName);
+        Assert.True(held.SceneObject.ActiveInHierarchy);
+        Assert.Equal(("15", "/ 15", ""), (Text("Ammo Magazine"), Text("Ammo Reserve"), Text("No Ammo")));
+    }
+
+    [Fact]
+    public void A_rifle_and_its_rounds_picked_up_come_up_by_their_slot_shoot_an_NPC_dead_and_its_body_is_searched()
+    {
+        PickUp("Rifle");
+        PickUp("7.62mm Rounds");
+        var rifle = Grid.equipmentPanels[0].equipedItem!;
+        Assert.Equal("Rifle", rifle.title);
+        Host.RunFor(0.6f, 0.05f);
+        Press(Key.Digit1);
+        Host.RunFor(0.6f, 0.05f);
+        var held = Manager.activeWeapon!;
+        Assert.Same(rifle, held.currentItem);
+        Assert.Equal(FireMode.Auto, held.fireMode);
+
+        var bandit = Find.All<NpcAgent>().First(n => n.databaseName == "Bandit");
+        var chest = bandit.GetAllInChildren<PlayerHitTarget>(true).First(p => p.damageMultiplayer == 1f);
+        PlayerAim.StandBy(chest.Transform.Position, 9f, bandit.Transform.Position + bandit.Transform.Forward * 9f);
+        Host.Frame(0.05f);
+        Raw.KeyDown(Key.MouseLeft);
+        for (int i = 0; i < 60 && !bandit.IsDead; i++)
+        {
+            PlayerAim.LookAt(chest.Transform.Position);
+            Host.Frame(0.05f);
+        }
+        Raw.KeyUp(Key.MouseLeft);
+        Assert.True(bandit.IsDead);
+        Assert.True(held.ShotsFired >= 4);
+
+        Host.RunFor(1f, 0.05f);
+        PlayerAim.StandBy(chest.Transform.Position, 1.3f, Find.First<PlayerMotor>()!.Transform.Position);
+        Host.Frame(0.05f);
+        PlayerAim.LookAt(chest.Transform.Position);
+        Press(Key.F);
+        Assert.Same(bandit.Get<LootBox>(), Grid.activeLootBox);
+        Assert.Contains(Grid.FindItemsLeftInLoot(), e => e.item!.title == "Rifle");
+    }
+
+    [Fact]
+    public void Bread_eaten_from_the_backpack_runs_the_countdown_hides_the_weapon_and_holds_the_player()
+    {
+        Press(Key.Digit2);
+        Host.RunFor(0.6f, 0.05f);
+        var vitals = Find.First<PlayerVitals>()!;
+        int satiety = vitals.satiety;
+        var bread = Grid.inventoryItems.First(e => e.item!.title == "Bread");
+        Grid.UseItem(bread, true);
+        Host.Frame(0.05f);
+        Assert.Equal(Math.Min(100, satiety + 25), vitals.satiety);
+        Assert.Equal("Eating :3", Text("Action Text"));
+        Assert.True(Find.ByName("Action Panel")!.ActiveInHierarchy);
+        Assert.Null(Manager.activeWeapon);
+        Assert.False(PlayerMotor.canMove);
+
+        Host.RunFor(2.6f, 0.05f);
+        Assert.Null(Find.ByName("Action Panel"));
+        Assert.True(PlayerMotor.canMove);
+    }
+}
