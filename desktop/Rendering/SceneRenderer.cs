@@ -78,7 +78,10 @@ internal sealed class SceneRenderer : IDisposable
     public void Prepare(RenderWorld world)
     {
         materials.ShadowMap = shadow.Usable ? shadow.Depth : default;
-        ShaderWarmUp.Run(litShaders, meshes, materials, shadow, depth, depthInstanced, sky, world);
+        // The scene's own sky: its picture when it has one, else the gradient.
+        var picture = world.Settings.Skybox;
+        ShaderWarmUp.Run(litShaders, meshes, materials, shadow, depth, depthInstanced,
+            picture is null ? () => sky.DrawQuad() : () => skybox.DrawQuad(textures.Get(picture)), world);
     }
 
     /// <summary>Gathers this frame's renderers and lights and draws the shadow map; call once per frame before any camera.</summary>

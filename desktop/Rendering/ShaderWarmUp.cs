@@ -20,7 +20,7 @@ internal static class ShaderWarmUp
     private const int TargetSize = 16;
 
     public static void Run(LitShaders shaders, GpuMeshes meshes, RlMaterials materials, ShadowMap shadow, Shader depth, Shader depthInstanced,
-        SkyPass sky, RenderWorld world)
+        Action drawSky, RenderWorld world)
     {
         var (opaque, seeThrough) = TextureKinds(world.Renderers);
         var variants = LitShaders.Variants(world.Settings.FogMode, SceneHas<Light>(l => l.Type == LightType.Point), SceneHas<PostProcessVolume>(HasScreenFog));
@@ -37,9 +37,9 @@ internal static class ShaderWarmUp
         var texture = Raylib.LoadRenderTexture(TargetSize, TargetSize);
         try
         {
-            DrawAll(shaders, variants, cube, materials, opaque, seeThrough, one, lighting, sky, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            DrawAll(shaders, variants, cube, materials, opaque, seeThrough, one, lighting, drawSky, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Raylib.BeginTextureMode(texture);
-            DrawAll(shaders, variants, cube, materials, opaque, seeThrough, one, lighting, sky, TargetSize, TargetSize);
+            DrawAll(shaders, variants, cube, materials, opaque, seeThrough, one, lighting, drawSky, TargetSize, TargetSize);
             Raylib.EndTextureMode();
         }
         finally
@@ -90,7 +90,7 @@ internal static class ShaderWarmUp
     }
 
     private static void DrawAll(LitShaders shaders, List<LitFeatures> variants, Raylib_cs.Mesh cube, RlMaterials materials, List<EMaterial> opaque,
-        List<EMaterial> seeThrough, Matrix4x4[] one, in FrameLighting lighting, SkyPass sky, int width, int height)
+        List<EMaterial> seeThrough, Matrix4x4[] one, in FrameLighting lighting, Action drawSky, int width, int height)
     {
         Begin(width, height);
         foreach (var features in variants)
@@ -110,7 +110,7 @@ internal static class ShaderWarmUp
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
-        sky.DrawQuad();
+        drawSky();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableScissorTest();
