@@ -26,8 +26,11 @@ internal static class SkyboxSource
             vec3 a = abs(d);
             float f; vec2 uv;
             if (a.x >= a.y && a.x >= a.z) { f = d.x > 0.0 ? 0.0 : 1.0; uv = vec2(d.x > 0.0 ? -d.z : d.z, -d.y) / a.x; }
-            else if (a.y >= a.z) { f = d.y > 0.0 ? 2.0 : 3.0; uv = vec2(d.x, d.y > 0.0 ? d.z : -d.z) / a.y; }
-            else { f = d.z > 0.0 ? 4.0 : 5.0; uv = vec2(d.z > 0.0 ? d.x : -d.x, -d.y) / a.z; }
+            else if (a.y >= a.z) { f = d.y > 0.0 ? 2.0 : 3.0; uv = (d.y > 0.0 ? vec2(-d.z, d.x) : vec2(d.x, -d.z)) / a.y; }
+            else { f = d.z > 0.0 ? 5.0 : 4.0; uv = vec2(d.z > 0.0 ? d.x : -d.x, -d.y) / a.z; }
+            // The picture's faces meet as a left-handed view sees them: the +X face's right edge runs on into the -Z face
+            // (the fifth picture) and the top face lies turned a quarter, its right edge against -Z. Matched by eye on the
+            // sun, which spans +X, -Z and the top; otherwise the faces show seams in the intro's sky.
             // Half a texel in from each face's edges, so the neighbour face never bleeds in.
             uv = clamp(uv * 0.5 + 0.5, 0.004, 0.996);
             return textureLod(skyPicture, vec2((f + uv.x) / 6.0, uv.y), 0.0).rgb;
