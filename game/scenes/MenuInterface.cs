@@ -6,6 +6,7 @@ using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Flow;
+using Game.Platform.Assets;
 using Game.Platform.Audio;
 
 namespace Game.Scenes;
@@ -48,6 +49,8 @@ internal static class MenuInterface
         Button(home.SceneObject, "Customer Service", "Customer service", menu.kefu, 60, 380);
         Button(home.SceneObject, "Privacy", "Privacy", menu.yinsi, 60, 440);
         Button(home.SceneObject, "Quit", "Quit", menu.Quit, 60, 500);
+        var credits = CreditsPanel(root, Button, out var closeCredits);
+        Button(home.SceneObject, "Credits", "Credits", () => credits.SetActive(!credits.ActiveSelf), 60, 580, 130);
         SceneUi.Anchor(SceneUi.Text(home.SceneObject, "Hint", "Ride through the loading yard into the last line.", 15, 60, 660, 360, 30, color: SceneUi.DimTextColor), 0, 1);
 
         var newGame = NewGamePanel(root, menu, Button, out var back);
@@ -62,6 +65,22 @@ internal static class MenuInterface
         keys.SettingsPanel = settings;
         keys.CloseSettings = closeSettings;
         keys.NewGameBack = back;
+        keys.CreditsPanel = credits;
+        keys.CloseCredits = closeCredits;
+    }
+
+    /// <summary>Who made the recorded sounds, models and pictures, from the shipped manifest.</summary>
+    private static SceneObject CreditsPanel(SceneObject root, ButtonMaker button, out Button close)
+    {
+        var panel = SceneUi.Anchor(SceneUi.Panel(root, "CreditsPanel", 440, 60, 800, 600), 0.5f, 0.5f).SceneObject;
+        SceneUi.Text(panel, "Heading", "Credits", 30, 28, 14, 400, 44);
+        SceneUi.Text(panel, "Intro", "Ironrail's recorded sounds, models and pictures, with thanks:", 16, 28, 62, 740, 26, color: SceneUi.DimTextColor);
+        var lines = AssetCredits.Lines(GameAssets.Folder);
+        for (int i = 0; i < lines.Count; i++)
+            SceneUi.Text(panel, "Credit " + (i + 1), lines[i], 13, 28, 96 + i * 26, 750, 24, TextAlignment.MiddleLeft);
+        close = button(panel, "Close Credits", "Close", () => panel.SetActive(false), 28, 536, 200);
+        panel.SetActive(false);
+        return panel;
     }
 
     /// <summary>The entry whose value the platform holds now, or <paramref name="fallback"/> when no entry gives it.</summary>

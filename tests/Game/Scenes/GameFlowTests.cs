@@ -94,6 +94,24 @@ public class GameFlowTests : GameBuildRig
     }
 
     [Fact]
+    public void The_credits_open_from_the_menu_name_every_author_and_close_with_Escape()
+    {
+        Press("Credits");
+        Host.Frame();
+        var panel = Find.ByName("CreditsPanel");
+        Assert.True(panel != null && panel.ActiveInHierarchy);
+        var text = string.Join("\n", panel.GetAllInChildren<Label>().Select(l => l.Text));
+        Assert.Contains("Contributors to the Freedoom project", text);
+        Assert.Contains("CC-BY-3.0", text);
+        Assert.DoesNotContain("could not be read", text);
+
+        Host.Runtime.System<InputSystem>().Raw.Tap(Key.Escape);
+        Host.Frame();
+        Host.Frame();
+        Assert.False(panel.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Escape_pauses_and_resumes_and_the_cursor_is_held_only_while_playing()
     {
         var raw = Host.Runtime.System<InputSystem>().Raw;
