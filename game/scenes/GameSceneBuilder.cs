@@ -83,6 +83,9 @@ public static class GameSceneBuilder
         motor.cameraHolder = head.Transform;
         var vitals = player.Add<PlayerVitals>();
         vitals.painSound = player.Add<AudioSource>();
+        var steps = player.Add<Footsteps>();
+        steps.body = body;
+        steps.source = vitals.painSound;
         return (player, head, vitals);
     }
 

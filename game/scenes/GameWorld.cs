@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Physics;
@@ -6,6 +7,7 @@ using Engine.Rendering;
 using Engine.Rendering.Effects;
 using Engine.Scenes;
 using Game.Platform.Assets;
+using Game.Platform.Audio;
 using Game.Catalogue;
 
 namespace Game.Scenes;
@@ -44,7 +46,22 @@ internal static class GameWorld
         var grass = SceneProps.Paint(ground, PrimitiveType.Cube, new Color(0.45f, 0.52f, 0.32f), "grass");
         grass.Material!.TextureScale = new Vector2(GroundSize / 4, GroundSize / 4);
         Scenery(scene.CreateObject("Scenery"));
+        Ambience(scene);
         Look(scene);
+    }
+
+    /// <summary>Wind through the clearing and birds in the trees, looping quietly under everything else.</summary>
+    private static void Ambience(Scene scene)
+    {
+        var ambience = scene.CreateObject("Ambience");
+        foreach (var (clip, volume) in new[] { (GameSounds.Wind, 0.35f), (GameSounds.Birds, 0.25f) })
+        {
+            var source = ambience.Add<AudioSource>();
+            source.ClipName = clip;
+            source.Loop = true;
+            source.Volume = volume;
+            source.PlayOnStart = true;
+        }
     }
 
     /// <summary>Layer of the mist banks ("TransparentFX"), which the minimap leaves out.</summary>

@@ -46,10 +46,11 @@ public static class GameSounds
     public const string Explosion = "explosion";
 
     // The makers are made once, so registering again keeps the clips a run already made.
-    private static readonly (string Name, Func<AudioClip> Make)[] recipes =
+    // A recorded sound from assets/sounds is played where one fits; the others are made in code.
+    private static readonly (string Name, Func<AudioClip> Make)[] recipes = new[]
     {
         // The interface one-shots start and end at silence, so they never pop.
-        Recipe(Pickup, () => GameSoundRecipes.Faded(GameSoundRecipes.Pickup())),
+        Recorded(Pickup, "pickup.ogg", faded: true),
         Recipe(Click, () => GameSoundRecipes.Faded(GameSoundRecipes.Click())),
         Recipe(InventoryOpen, () => GameSoundRecipes.Faded(GameSoundRecipes.InventoryOpen())),
         Recipe(WeaponHide, () => GameSoundRecipes.Faded(GameSoundRecipes.Sweep(900f, 300f, 0.22f))),
@@ -57,21 +58,28 @@ public static class GameSounds
         Recipe(GeigerLow, () => GameSoundRecipes.Geiger(4, 11)),
         Recipe(GeigerHigh, () => GameSoundRecipes.Geiger(28, 23)),
         Recipe(AnomalyHit, GameSoundRecipes.AnomalyHit),
-        Recipe(Pain, GameSoundRecipes.Pain),
-        Recipe(EngineHum, GameSoundRecipes.EngineHum),
-        Recipe(Gunfire, GameSoundRecipes.Gunfire),
+        Recorded(Pain, "pain.wav"),
+        Recorded(EngineHum, "engine_hum.ogg"),
+        Recorded(Gunfire, "gunfire.wav"),
         Recipe(MenuMusic, GameSoundRecipes.MenuMusic),
         Recipe(SpiderSteps, GameSoundRecipes.SpiderSteps),
-        Recipe(PistolShot, () => WeaponSoundRecipes.Shot(0.3f, 0.03f, 110f, 0.05f, 21)),
+        Recorded(PistolShot, "pistol.wav"),
         Recipe(RifleShot, () => WeaponSoundRecipes.Shot(0.45f, 0.05f, 70f, 0.09f, 22)),
-        Recipe(ShotgunShot, () => WeaponSoundRecipes.Shot(0.6f, 0.08f, 55f, 0.14f, 23)),
+        Recorded(ShotgunShot, "gunfire.wav"),
         Recipe(KnifeSwing, () => WeaponSoundRecipes.Whoosh(0.22f, 0.35f)),
         Recipe(Thud, WeaponSoundRecipes.Thud),
         Recipe(DryFire, () => WeaponSoundRecipes.Clicks(0.08f, 0f)),
         Recipe(Reload, () => WeaponSoundRecipes.Clicks(1.2f, 0.1f, 0.16f, 0.9f, 1.0f)),
         Recipe(Throw, () => WeaponSoundRecipes.Whoosh(0.35f, 0.12f)),
         Recipe(Explosion, WeaponSoundRecipes.Explosion),
-    };
+        Recorded(Wheels, "wheels.ogg"),
+        Recorded(Wind, "wind.ogg"),
+        Recorded(Birds, "birds.ogg"),
+        Recorded(ChestOpen, "chest_open.ogg"),
+        Recorded(ZombieSight, "zombie_sight.wav"),
+        Recorded(ZombiePain, "zombie_pain.wav"),
+        Recorded(ZombieDeath, "zombie_death.wav"),
+    }.Concat(StepsSoft.Concat(StepsHard).Select(n => Recorded(n, n + ".ogg"))).ToArray();
 
     public static IReadOnlyList<string> Names { get; } = recipes.Select(r => r.Name).ToArray();
 
@@ -81,9 +89,18 @@ public static class GameSounds
         foreach (var (name, make) in recipes) table.Register(name, make);
     }
 
-    private static (string, Func<AudioClip>) Recorded(string name, string file)
+    private static (string, Func<AudioClip>) Recorded(string name, string file, bool faded = false)
     {
-        var clip = new Lazy<AudioClip>(() => GameAssets.Store.Sound("sounds/" + file, name));
+        var clip = new Lazy<AudioClip>(() =>
+        {
+            // Recordings come at every level: each is brought to the same peak, and the sources set how loud it plays.
+            var recorded = GameAssets.Store.Sound("sounds/" + file, name);
+            var samples = (float[])recorded.Samples.Clone();
+            float peak = samples.Length == 0 ? 0f : samples.Max(MathF.Abs);
+            if (peak > 1e-4f)
+                for (int i = 0; i < samples.Length; i++) samples[i] *= 0.9f / peak;
+            return new AudioClip(name, faded ? GameSoundRecipes.Faded(samples) : samples, recorded.SampleRate);
+        });
         return (name, () => clip.Value);
     }
 
