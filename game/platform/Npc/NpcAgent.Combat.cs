@@ -28,7 +28,7 @@ public partial class NpcAgent
     public float shootRange = 60f;
 
     /// <summary>The part of a shot's damage the player takes: the player has no weapon to answer with yet.</summary>
-    public float playerDamageShare = 0.5f;
+    public float playerDamageShare = 0.35f;
 
     /// <summary>It holds its ground to shoot within this distance and closes in beyond it.</summary>
     public float engageDistance = 26f;
