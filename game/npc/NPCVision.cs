@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Scenes;
 using Engine.Timing;
@@ -188,7 +189,7 @@ public sealed class NPCVision : Behaviour
 
     private void LookAtNpc(Collider c, Vector3 eye)
     {
-        var v = c.Transform.Position + Vector3.UnitY - eye;
+        var v = c.Transform.Position + Vector3.Up - eye;
         if (AngleTo(v) >= FOV / 2) return;
         if (!Physics.RayCast(eye, v, out var hit, detectionRange, layerMaskForVision)) return;
         if (hit.Collider == c)

@@ -90,8 +90,8 @@ public partial class NpcAgent
         if (!nearest) return null;
         var capsule = nearest.Get<Collider>();
         if (!capsule) return null;
-        var eye = vision ? vision.Transform.Position : here + Vector3.UnitY * 1.6f;
-        var point = nearest.Transform.Position + Vector3.UnitY * 1.2f;
+        var eye = vision ? vision.Transform.Position : here + Vector3.Up * 1.6f;
+        var point = nearest.Transform.Position + Vector3.Up * 1.2f;
         if (best > 8f && vision && vision.AngleTo(point - eye) >= vision.FOV / 2) return null;
         if (!Physics.RayCast(eye, point - eye, out var hit, best + 2f, NpcLayers.VisionMask)) return null;
         return hit.Collider == capsule ? capsule : null;
@@ -112,10 +112,10 @@ public partial class NpcAgent
     /// <summary>Where to shoot at: a body's chest, or just below the player's eyes.</summary>
     private static Vector3 TargetPoint(Collider c)
     {
-        if (c.CompareTag("MainCamera")) return c.Transform.Position - Vector3.UnitY * 0.3f;
+        if (c.CompareTag("MainCamera")) return c.Transform.Position - Vector3.Up * 0.3f;
         var body = c.Get<NpcBody>();
-        if (body && body.chest) return body.chest.Position + Vector3.UnitY * 0.1f;
-        return c.Transform.Position + Vector3.UnitY * 1.3f;
+        if (body && body.chest) return body.chest.Position + Vector3.Up * 0.1f;
+        return c.Transform.Position + Vector3.Up * 1.3f;
     }
 
     /// <summary>What the aim solver points at.</summary>
@@ -220,7 +220,7 @@ public partial class NpcAgent
     private Vector3 Scatter(Vector3 aim, float degrees)
     {
         var forward = Vector3.Normalize(aim);
-        var side = Vector3.Cross(forward, MathF.Abs(forward.Y) > 0.95f ? Vector3.UnitX : Vector3.UnitY);
+        var side = Vector3.Cross(forward, MathF.Abs(forward.Y) > 0.95f ? Vector3.UnitX : Vector3.Up);
         side = Vector3.Normalize(side);
         float around = (float)Dice.NextDouble() * MathF.Tau;
         float off = degrees * MathF.Sqrt((float)Dice.NextDouble()) * MathF.PI / 180f;

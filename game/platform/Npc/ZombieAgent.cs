@@ -153,12 +153,12 @@ public sealed class ZombieAgent : Behaviour
     private void Notice()
     {
         var here = Transform.Position;
-        var eye = here + Vector3.UnitY * 1.5f;
+        var eye = here + Vector3.Up * 1.5f;
         if (player && !PlayerVitals.isPlayerDead)
         {
             float d = Vector3.Distance(here, player.Position);
             bool heard = d < hearDistance && playerMotor && playerMotor.IsMoving() && !PlayerMotor.isCrouching;
-            if (heard || (d < sightDistance && InView(player.Position + Vector3.UnitY * 1.5f - eye) && Clear(eye, player.Position + Vector3.UnitY * 1.5f, player)))
+            if (heard || (d < sightDistance && InView(player.Position + Vector3.Up * 1.5f - eye) && Clear(eye, player.Position + Vector3.Up * 1.5f, player)))
             {
                 isWorried = true;
                 if (!Target || Vector3.Distance(here, Target.Position) > d) Target = player;
@@ -174,7 +174,7 @@ public sealed class ZombieAgent : Behaviour
             float d = Vector3.Distance(here, npc.Transform.Position);
             if (d < best && (d < 4f || InView(npc.Transform.Position - here))) { nearest = npc; best = d; }
         }
-        if (nearest && Clear(eye, nearest.Transform.Position + Vector3.UnitY * 1.2f, nearest.Transform))
+        if (nearest && Clear(eye, nearest.Transform.Position + Vector3.Up * 1.2f, nearest.Transform))
         {
             isWorried = true;
             Target = nearest.Transform;
