@@ -21,8 +21,10 @@ internal sealed class Walker : Behaviour
         var dir = To - From;
         Transform.Rotation = Engine.Mathematics.MathX.LookRotation(MathF.Sin(t * MathF.PI) >= 0 ? dir : -dir, Vector3.Up);
         int i = 0;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int c = 0; c < children.Count; c++)
         {
+            var child = children[c];
             if (child.SceneObject.Name != "Leg") continue;
             float phase = Time.GameTime * 6f + (i % 2) * MathF.PI;
             var e = child.LocalEulerAngles;
