@@ -1,13 +1,16 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Interface;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Storage;
 using Game.Flow;
 using Game.Platform.Assets;
 using Game.Platform.Audio;
+using Game.Platform.Host;
 
 namespace Game.Scenes;
 
@@ -118,7 +121,7 @@ internal static class MenuInterface
         int row = 0;
         void Option(string name, string caption, string[] entries, int selected, Action<int> choose)
         {
-            float top = 166 + row++ * 44;
+            float top = 166 + row++ * 40;
             SceneUi.Text(panel, name + " Caption", caption, 17, 28, top, 150, 30);
             SceneUi.Dropdown(panel, name, entries, selected, choose, 180, top, 320);
         }
@@ -131,6 +134,10 @@ internal static class MenuInterface
         Option("Post Processing", "Post effects", new[] { "On", "Off" }, GraphicsOptions.Stored(GraphicsOptions.PostEffectsKey, 0, 2), menu.SetPostProcessing);
         Option("Fog", "Fog", new[] { "On", "Off" }, GraphicsOptions.Stored(GraphicsOptions.FogKey, 0, 2), menu.Foliage);
         Option("Effects", "Mist", new[] { "Off", "On" }, GraphicsOptions.Stored(GraphicsOptions.MistKey, 1, 2), menu.SetEffects);
+        // The desktop host's own setting, offered only where it is the host: its interstitial advert cards can be hidden.
+        if (HostClasses.Of(Runtime.Require()).Resolve(HostClass.PlayerClassName, HostClass.CurrentActivityField) is DesktopHostActivity)
+            Option("Advert Cards", "Advert cards", new[] { "Shown", "Hidden" }, DesktopHostActivity.InterstitialsShown ? 0 : 1,
+                i => { if ((uint)i <= 1) StoredSettings.SetInt(DesktopHostActivity.InterstitialsKey, i == 0 ? 1 : 0); });
 
         close = button(panel, "Close Settings", "Close", () => panel.SetActive(false), 28, 536, 200);
         var controls = ControlsPanel.Build(root, panel);

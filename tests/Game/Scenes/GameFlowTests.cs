@@ -68,6 +68,8 @@ public class GameFlowTests : GameBuildRig
             Assert.True(list != null, name);
             Assert.True(list.Options.Count >= 2, name);
         }
+        // Only the desktop host has the advert-card setting; this build's host is a recording one.
+        Assert.Null(Find.ByName("Advert Cards"));
         Find.ByName("View Distance")!.Get<Dropdown>()!.Value = 0;
         Assert.Equal(50f, global::Engine.Rendering.Camera.Main!.FarClip);
         Host.Frame();

@@ -124,4 +124,20 @@ public sealed class HostCardPauseTests : IDisposable
         ButtonNamed("Respawn").Press();
         Assert.Equal(HostCardKind.RewardedVideo, activity.Card!.Kind);
     }
+
+    [Fact]
+    public void The_menu_offers_the_card_setting_of_the_desktop_host()
+    {
+        SceneLoader.Load(GameBuild.MainMenu);
+        host.Frames(2, 0.05f);
+        ButtonNamed("Settings").Press();
+        activity.CloseCard();
+        var list = Find.ByName("Advert Cards")!.Get<Dropdown>()!;
+        Assert.Equal(0, list.Value);
+        list.Value = 1;
+        Assert.Equal(0, StoredSettings.GetInt(DesktopHostActivity.InterstitialsKey, 1));
+        ButtonNamed("Continue").Press();
+        Assert.Null(activity.Card);
+        Assert.Contains("ChaPing()", activity.Calls);
+    }
 }
