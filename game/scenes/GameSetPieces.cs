@@ -9,5 +9,6 @@ public static class GameSetPieces
     public static IReadOnlyList<Action<GameSceneParts>> Builders { get; } = new Action<GameSceneParts>[]
     {
         TrainSetPieces.Build, GunSetPieces.Build, SpiderSetPieces.Build, IntroSetPieces.Build, HelicopterSetPieces.Build,
+        HazardSetPieces.Build,
     };
 }
