@@ -83,6 +83,9 @@ public static class GunSetPieces
         hud.Gun = controller;
         hud.Caption = mount.Caption;
         hud.Reticle = Reticle(parts);
+        hud.BarrelDot = BarrelDot(parts);
+        hud.Muzzle = muzzle.Transform;
+        hud.View = view;
 
         var turret = post.Add<ManagerTurret>();
         turret.Bullet = Projectile();
@@ -111,6 +114,16 @@ public static class GunSetPieces
         image.Rect.PlaceCentered(0, 0, size, size);
         image.SceneObject.SetActive(false);
         return image.Rect;
+    }
+
+    /// <summary>The small dot on the barrel's line: where the gun really points, a little behind the pointer.</summary>
+    private static InterfaceRect BarrelDot(GameSceneParts parts)
+    {
+        var dot = Widgets.Image(parts.Hud.Canvas, "GunBarrelDot", new Color(1f, 0.55f, 0.15f, 0.95f), null, 8, 8);
+        dot.RaycastTarget = false;
+        dot.Rect.PlaceCentered(0, 0, 8, 8);
+        dot.SceneObject.SetActive(false);
+        return dot.Rect;
     }
 
     /// <summary>A 2 kg shell: the push of 7000 over one 0.02 s step sends it off at 70 m/s.</summary>

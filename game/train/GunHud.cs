@@ -1,14 +1,17 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.Interface;
+using Engine.Rendering;
 using Engine.Scenes;
 
 namespace Game.Train;
 
 /// <summary>
 /// What the screen says about the heavy gun: the mount button reads "Leave the gun" while the player is on it, and
-/// an aim reticle takes the pointer's place (the system cursor is hidden then) while the centre crosshair, which
-/// no longer means anything in the gun's view, is put away.
+/// an aim reticle takes the pointer's place (the system cursor is hidden then), with a dot where the barrel points
+/// (it follows the pointer a little behind, as the gun does), while the centre crosshair, which no longer means
+/// anything in the gun's view, is put away.
 /// </summary>
 public sealed class GunHud : Behaviour
 {
@@ -19,6 +22,12 @@ public sealed class GunHud : Behaviour
     public GunController? Gun;
     public Label? Caption;
     public InterfaceRect? Reticle;
+
+    /// <summary>The dot on the barrel's line, <see cref="AimDistance"/> ahead of the muzzle, seen through <see cref="View"/>.</summary>
+    public InterfaceRect? BarrelDot;
+    public Transform? Muzzle;
+    public Camera? View;
+    public float AimDistance = 50f;
 
     /// <summary>The main interface's crosshair, found by name when the round starts.</summary>
     public SceneObject? Crosshair;
@@ -39,5 +48,11 @@ public sealed class GunHud : Behaviour
         bool aiming = mounted && Cursor.Lock == CursorLock.Free && !Cursor.Visible;
         if (Reticle.SceneObject.ActiveSelf != aiming) Reticle.SceneObject.SetActive(aiming);
         if (aiming) Reticle.ScreenPosition = Input.PointerPosition;
+        if (!BarrelDot) return;
+        var onScreen = Vector3.Zero;
+        if (aiming && Muzzle && View) onScreen = View.WorldToScreenPoint(Muzzle.Position + Muzzle.Forward * AimDistance);
+        bool dot = aiming && onScreen.Z > 0;
+        if (BarrelDot.SceneObject.ActiveSelf != dot) BarrelDot.SceneObject.SetActive(dot);
+        if (dot) BarrelDot.ScreenPosition = new Vector2(onScreen.X, onScreen.Y);
     }
 }

@@ -118,6 +118,7 @@ public class GameSceneSetPieceTests : IDisposable
         var reticle = Find.ByName("GunReticle")!.Get<InterfaceRect>()!;
         Assert.Equal(new Vector2(900, 200), reticle.ScreenPosition);
         Assert.Null(Find.ByName(GunHud.CrosshairName));
+        Assert.NotNull(Find.ByName("GunBarrelDot"));
 
         raw.Tap(ContextButtonKey.DefaultKey);
         host.Frames(2, 0.05f);
@@ -125,6 +126,7 @@ public class GameSceneSetPieceTests : IDisposable
         Assert.Equal(CursorLock.Locked, Cursor.Lock);
         Assert.Equal(GunHud.MountCaption, caption.Text);
         Assert.Null(Find.ByName("GunReticle"));
+        Assert.Null(Find.ByName("GunBarrelDot"));
         Assert.NotNull(Find.ByName(GunHud.CrosshairName));
     }
 
