@@ -24,7 +24,7 @@ OC_PKG = "openclonk-data 8.1"
 ISC = "ISC"
 ENV_PACK = "Dustin Ness (Dragonclonk), EnvironmentPack"
 
-# name, source folder under the unpacked groups, height in metres, author, yaw, texture override, size
+# name, source folder under the unpacked groups, height in metres, author, and the up axis when it is not Y
 MODELS = [
     ("crate", "Decoration.ocd/Village.ocd/Crate.ocd", 0.9, ENV_PACK),
     ("fence", "Decoration.ocd/Village.ocd/FenceRustic.ocd", 1.2, ENV_PACK),
@@ -42,7 +42,7 @@ MODELS = [
     ("barrel", "Objects.ocd/Items.ocd/Tools.ocd/Barrel.ocd", 1.0, OC_TEAM),
     ("metal_barrel", "Objects.ocd/Items.ocd/Tools.ocd/Barrel.ocd/MetalBarrel.ocd", 1.0, OC_TEAM),
     ("chest", "Objects.ocd/Structures.ocd/Chest.ocd", 0.7, "Ringwaul (model), Zapper (changes and textures)"),
-    ("locomotive", "Objects.ocd/Vehicles.ocd/Locomotive.ocd", 3.2, OC_TEAM),
+    # Its steam locomotive converts too (Z up: add it here with 3.2 and "z"), but next to our train it reads as a toy.
 ]
 
 # name, file under Sound.ocg, licence, author (from Sound.ocg/authors.txt)
@@ -85,8 +85,13 @@ def record(path, package, source, licence, author, note=""):
                     "licence": licence, "author": author, "note": note})
 
 
-def picture(src, dst, size):
-    subprocess.run([CONVERT, src, "-resize", f"{size}x{size}>", "-strip", dst], check=True)
+# Pictures toned down to sit with the rest of the scene (brightness and saturation in per cent).
+TONED = {"fern": "70,60", "broadleaf": "90,80"}
+
+
+def picture(src, dst, size, tone=None):
+    extra = ["-modulate", tone] if tone else []
+    subprocess.run([CONVERT, src, "-resize", f"{size}x{size}>"] + extra + ["-strip", dst], check=True)
 
 
 def material_texture(folder):
@@ -101,7 +106,7 @@ def material_texture(folder):
 def models():
     out = os.path.join(OUT, "models")
     os.makedirs(out, exist_ok=True)
-    for name, rel, height, author in MODELS:
+    for name, rel, height, author, *up in MODELS:
         folder = os.path.join(OC, rel)
         xml = os.path.join(SRC, "work", name + ".mesh.xml")
         subprocess.run(["OgreXMLConverter", "-q", os.path.join(folder, "Graphics.mesh"), xml], check=True,
@@ -111,10 +116,10 @@ def models():
         if tex:
             ext = os.path.splitext(tex)[1].lower()
             tex_out = name + (".png" if ext == ".png" else ".jpg")
-            picture(os.path.join(folder, tex), os.path.join(out, tex_out), 512 if name == "locomotive" else 256)
-            record(os.path.join(out, tex_out), OC_PKG, "Objects/Decoration: " + rel + "/" + tex, ISC, author, "resized")
+            picture(os.path.join(folder, tex), os.path.join(out, tex_out), 256, TONED.get(name))
+            record(os.path.join(out, tex_out), OC_PKG, rel + "/" + tex, ISC, author, "resized" + (", toned down" if name in TONED else ""))
         glb = os.path.join(out, name + ".glb")
-        triangles = convert(xml, glb, tex_out, height)
+        triangles = convert(xml, glb, tex_out, height, up[0] if up else "y")
         record(glb, OC_PKG, rel + "/Graphics.mesh", ISC, author, f"converted to glTF, {triangles} triangles, {height} m tall")
 
 
