@@ -6,6 +6,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Platform.Audio;
 using Game.Platform.Railway;
+using Game.Train;
 using static Game.Scenes.SetPieceShapes;
 
 namespace Game.Scenes;
@@ -53,6 +54,11 @@ internal static class LocomotiveModel
         sound.ClipName = GameSounds.EngineHum;
         sound.Loop = true;
         kit.EngineSound = sound;
+        var wheels = loco.Add<WheelNoise>();
+        wheels.locomotive = kit;
+        wheels.source = loco.Add<AudioSource>();
+        wheels.source.ClipName = GameSounds.Wheels;
+        wheels.source.Loop = true;
 
         CabShell(loco);
         return Console(loco);

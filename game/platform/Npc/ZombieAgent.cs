@@ -104,6 +104,13 @@ public sealed class ZombieAgent : Behaviour
         isWorried = true;
         if (attacker && !attacker.SceneObject.Get<ZombieAgent>()) Target = attacker.CompareTag("MainCamera") && player ? player : attacker;
         if (health <= 0) Die();
+        else Say(GameSounds.ZombiePain);
+    }
+
+    /// <summary>One of the zombie's recorded voices, as loud as the player is near.</summary>
+    private void Say(string clip)
+    {
+        if (voice) voice.PlayOneShot(clip, player ? NpcHits.Loudness(Transform.Position, player.Position) : 1f);
     }
 
     protected override void OnUpdate()
@@ -160,6 +167,7 @@ public sealed class ZombieAgent : Behaviour
             bool heard = d < hearDistance && playerMotor && playerMotor.IsMoving() && !PlayerMotor.isCrouching;
             if (heard || (d < sightDistance && InView(player.Position + Vector3.Up * 1.5f - eye) && Clear(eye, player.Position + Vector3.Up * 1.5f, player)))
             {
+                if (!isWorried || Target != player) Say(GameSounds.ZombieSight);
                 isWorried = true;
                 if (!Target || Vector3.Distance(here, Target.Position) > d) Target = player;
                 return;
@@ -264,6 +272,7 @@ public sealed class ZombieAgent : Behaviour
 
     private void Die()
     {
+        Say(GameSounds.ZombieDeath);
         IsDead = true;
         health = 0;
         Target = null;

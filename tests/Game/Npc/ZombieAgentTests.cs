@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Platform.Audio;
 using Game.Platform.Npc;
 using Kinds = global::Game.Catalogue.NpcKinds;
 
@@ -38,13 +39,19 @@ public class ZombieAgentTests
         ZombieAgent zombie = null!;
         using var arena = new NpcArena(a => zombie = NpcFactory.Zombie(a.Root, "Zombie", Kinds.Zombie, new Vector3(0, 0, 30), 0, 3), playerAt: Vector3.Zero);
         arena.Host.Frame();
+        var audio = arena.Host.Runtime.System<global::Engine.Audio.AudioSystem>();
+        audio.HasOutput = true;
+        audio.TakeCommands();
+        string[] Voices() => audio.TakeCommands().Where(c => c.Clip != null).Select(c => c.Clip!.Name).ToArray();
         var head = zombie.SceneObject.Transform.Find("Hips/Spine/Chest/Neck/Head/Head Hit")!.SceneObject.Get<PlayerHitTarget>()!;
         Assert.Contains(zombie, ZombieAgent.sceneZombies);
         head.Hit(10f, arena.Player.Transform);
         Assert.True(zombie.isWorried);
         Assert.Equal(Kinds.Zombie.Health - 10f * HumanoidBuilder.HeadMultiplier, zombie.health);
+        Assert.Contains(GameSounds.ZombiePain, Voices());
         head.Hit(100f, arena.Player.Transform);
         Assert.True(zombie.IsDead);
+        Assert.Equal(new[] { GameSounds.ZombieDeath }, Voices());
         Assert.DoesNotContain(zombie, ZombieAgent.sceneZombies);
         Assert.Equal(NpcLayers.Dead, zombie.SceneObject.Layer);
     }
