@@ -64,7 +64,7 @@ public static class HumanoidBuilder
 
     private static SceneObject Rifle(SceneObject chest)
     {
-        var rifle = Bone(chest, "Rifle", new Vector3(0.16f, 0.16f, 0.32f));
+        var rifle = Bone(chest, "Rifle", NpcBody.RiflePlace);
         var metal = new Color(0.14f, 0.14f, 0.15f);
         Piece(rifle, "Receiver", PrimitiveType.Cube, new Vector3(0, 0, 0.05f), new Vector3(0.06f, 0.09f, 0.75f), metal);
         Piece(rifle, "Stock", PrimitiveType.Cube, new Vector3(0, -0.03f, -0.32f), new Vector3(0.05f, 0.12f, 0.2f), new Color(0.36f, 0.24f, 0.14f));

@@ -14,6 +14,9 @@ public sealed class NpcBody : Behaviour
 {
     public const float HipsHeight = 0.95f;
 
+    /// <summary>Where the rifle sits on the chest, in front of it.</summary>
+    public static readonly Vector3 RiflePlace = new(0.16f, 0.16f, 0.32f);
+
     public Transform? hips, spine, chest, neck, head, armL, armR, legL, legR, weapon;
 
     /// <summary>True for the shambling kind: arms reach forward instead of holding a weapon, head hangs.</summary>
@@ -80,6 +83,8 @@ public sealed class NpcBody : Behaviour
         Pose(b.neck, null, MathX.FromEuler(0, 35 * p, 0), weight);
         Pose(b.armL, null, MathX.FromEuler(0, 0, -70 * p), weight);
         Pose(b.armR, null, MathX.FromEuler(-20 * p, 0, 75 * p), weight);
+        // The rifle comes to lie along the body instead of standing up from the chest.
+        Pose(b.weapon, Vector3.Lerp(RiflePlace, new Vector3(0.18f, 0.02f, 0.16f), p), MathX.FromEuler(38 + 50 * p, -20 * (1 - p), 0), weight);
     }
 
     private static void Aim(Animator animator, float time, float weight)
