@@ -16,14 +16,8 @@ public static class ImageFiles
     public static Texture2D Load(string path, string? name = null)
     {
         name ??= Path.GetFileName(path);
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            AssetProblem.Report("picture", name, e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : e.Message);
-            return StandIn;
-        }
-        return Decode(bytes, name);
+        var bytes = AssetProblem.Read(path, "picture", name);
+        return bytes is null ? StandIn : Decode(bytes, name);
     }
 
     /// <summary>Decodes a whole PNG or JPG file held in memory.</summary>

@@ -15,14 +15,8 @@ public static class SoundFiles
     public static AudioClip Load(string path, string? name = null)
     {
         name ??= Path.GetFileNameWithoutExtension(path);
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            AssetProblem.Report("sound", name, e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : e.Message);
-            return StandIn(name);
-        }
-        return Decode(bytes, name);
+        var bytes = AssetProblem.Read(path, "sound", name);
+        return bytes is null ? StandIn(name) : Decode(bytes, name);
     }
 
     public static AudioClip Decode(byte[] bytes, string name)

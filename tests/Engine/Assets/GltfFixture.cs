@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Engine.Mathematics;
 
 namespace Tests.Engine.Assets;
 
@@ -23,7 +24,7 @@ internal static class GltfFixture
         int weights = Add(new float[] { 1, 0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0 });
         int ibm = Add(Matrix(Matrix4x4.Identity).Concat(Matrix(Matrix4x4.CreateTranslation(0, -1, 0))));
         int times = Add(new float[] { 0, 1 });
-        var q = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        var q = Quaternion.CreateFromAxisAngle(Vector3.Up, MathF.PI / 2);
         int rots = Add(new float[] { 0, 0, 0, 1, q.X, q.Y, q.Z, q.W });
 
         object View(int offset, int length) => new { buffer = 0, byteOffset = offset, byteLength = length };

@@ -102,7 +102,7 @@ public class GltfImportTests : IDisposable
         skin.Pose();
         var rest = skin.PosedMesh!.Vertices[1];
         Assert.Equal(new Vector3(1, 0, -1), rest, new Vector3Near());
-        knee.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        knee.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.Up, MathF.PI / 2);
         skin.Pose();
         var bent = skin.PosedMesh!.Vertices[1];
         Assert.NotEqual(rest, bent, new Vector3Near());
