@@ -45,7 +45,8 @@ public static class ItemTemplates
         // The model's lowest point rests on the object's origin, so a dropped item sits on the ground.
         model.Transform.LocalPosition = new Vector3(0, -lying.Min.Y, 0);
         var collider = root.Add<BoxCollider>();
-        collider.Size = Vector3.Max(lying.Size, new Vector3(0.05f));
+        // Never thinner than a hand: a 2 cm clip lying on a table must still be easy to look at and take.
+        collider.Size = Vector3.Max(lying.Size, new Vector3(0.12f));
         collider.Center = lying.Center + new Vector3(0, -lying.Min.Y, 0);
 
         if (definition.Consumable is { } c)

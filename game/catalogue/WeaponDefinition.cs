@@ -28,6 +28,8 @@ public sealed record WeaponDefinition
     public string Sound { get; init; } = "";
     public Vector3 HipPosition { get; init; } = new(0.2f, -0.2f, 0.45f);
     public Vector3 AimPosition { get; init; } = new(0f, -0.12f, 0.34f);
+    /// <summary>How the upright model is turned in the hand (degrees): by default the barrel (+X) ahead.</summary>
+    public Vector3 HeldEuler { get; init; } = new(0, -90, 0);
     /// <summary>The muzzle on the upright model (barrel along +X), where the flash shows.</summary>
     public Vector3 Muzzle { get; init; }
 }

@@ -14,26 +14,30 @@ namespace Game.Scenes;
 /// How the player reaches the world in the game scene: the pickup ray on the player (F searches containers and
 /// bodies), the use cursor under the crosshair (the title of the item looked at, or "Inspect", with its key), the
 /// countdown panel of timed actions, thirst and hunger beside the health display, and the weapons, ammunition and
-/// supplies lying about the start.
+/// supplies on the camp table and lying about the start.
 /// </summary>
 internal static class PlayerInteraction
 {
-    /// <summary>How far the player's use ray reaches in this scene: the ground within a step and a half.</summary>
-    public const float UseReach = 2.2f;
+    /// <summary>How far the player's use ray reaches in this scene: the ground within about two steps.</summary>
+    public const float UseReach = 2.5f;
 
     private sealed record Lying(string Title, Vector3 At, float Yaw, int Stack = 0);
 
-    /// <summary>By the start: a rifle on the table of the old camp, its rounds, a shotgun with shells, grenades, food.</summary>
+    /// <summary>The old camp's table just ahead of the start, holding a rifle, its rounds and grenades.</summary>
+    public static readonly Vector3 TableFoot = new(0.2f, 0, -3.9f);
+    public static readonly Vector3 TableSize = new(1.7f, 0.78f, 0.75f);
+
+    /// <summary>On the table, and about it on the ground: a shotgun with shells, food.</summary>
     private static readonly Lying[] LevelItems =
     {
-        new("Rifle", new Vector3(1.2f, 0, -4.2f), 30),
-        new("7.62mm Rounds", new Vector3(1.7f, 0, -4.0f), 10),
-        new("7.62mm Rounds", new Vector3(1.9f, 0, -4.4f), 80),
-        new("Shotgun", new Vector3(-1.6f, 0, -4.6f), -40),
-        new("12 Gauge Shells", new Vector3(-1.1f, 0, -4.9f), 15),
-        new("Grenade", new Vector3(-0.4f, 0, -3.9f), 0, 3),
-        new("Canned Food", new Vector3(0.5f, 0, -3.6f), 50),
-        new("Bread", new Vector3(-2.2f, 0, -5.6f), 20),
+        new("Rifle", TableFoot + new Vector3(-0.3f, TableSize.Y, 0.05f), 8),
+        new("7.62mm Rounds", TableFoot + new Vector3(0.35f, TableSize.Y, -0.15f), 10),
+        new("7.62mm Rounds", TableFoot + new Vector3(0.55f, TableSize.Y, 0.15f), 80),
+        new("Grenade", TableFoot + new Vector3(0.7f, TableSize.Y, -0.2f), 0, 3),
+        new("Shotgun", new Vector3(-1.9f, 0, -4.8f), -40),
+        new("12 Gauge Shells", new Vector3(-1.4f, 0, -5.1f), 15),
+        new("Canned Food", new Vector3(1.3f, 0, -4.9f), 50),
+        new("Bread", new Vector3(-2.2f, 0, -5.8f), 20),
     };
 
     public static void Build(GameSceneParts parts, SceneObject hud, AssetsDatabase assets)
@@ -105,11 +109,12 @@ internal static class PlayerInteraction
     private static void Items(GameSceneParts parts, AssetsDatabase assets)
     {
         var holder = parts.Scene.CreateObject("Level Items", parts.GamePlay);
+        SceneProps.Box(parts.GamePlay, "Camp Table", TableFoot, TableSize, new Color(0.45f, 0.33f, 0.22f), texture: "planks");
         foreach (var lying in LevelItems)
         {
             var template = assets.FindItem(lying.Title);
             if (!template) continue;
-            var at = GameWorld.ClearOfTrack(lying.At);
+            var at = lying.At;
             var copy = Template.Spawn(template.SceneObject, at, MathX.FromEuler(0, lying.Yaw, 0), holder.Transform);
             var item = copy.Get<Item>();
             if (item && lying.Stack > 0) item.stackSize = lying.Stack;

@@ -22,8 +22,8 @@ namespace Game.Scenes;
 /// </summary>
 internal static class PlayerWeapons
 {
-    /// <summary>Turns an item's upright model (barrel along +X) to point ahead.</summary>
-    private static readonly Quaternion BarrelAhead = MathX.FromEuler(0, -90, 0);
+    /// <summary>Held models are the items' own, drawn smaller and nearer so a rifle does not fill half the view.</summary>
+    public const float HeldScale = 0.6f;
 
     public static WeaponManager Build(GameSceneParts parts, Stowgrid.Stowgrid grid, SceneObject hud)
     {
@@ -79,7 +79,8 @@ internal static class PlayerWeapons
         obj.Transform.LocalPosition = d.HipPosition;
 
         var model = obj.CreateChild("Model");
-        model.Transform.LocalRotation = BarrelAhead;
+        model.Transform.LocalRotation = MathX.FromEuler(d.HeldEuler.X, d.HeldEuler.Y, d.HeldEuler.Z);
+        model.Transform.LocalScale = new Vector3(HeldScale);
         item.Model.Build(model);
         foreach (var renderer in model.GetAllInChildren<MeshRenderer>(includeInactive: true)) renderer.CastShadows = false;
         if (d.Kind == WeaponKind.Firearm)
@@ -87,7 +88,7 @@ internal static class PlayerWeapons
             var muzzle = model.CreateChild("Muzzle");
             muzzle.Transform.LocalPosition = d.Muzzle;
             weapon.muzzle = muzzle.Transform;
-            weapon.muzzleFlash = MuzzleFlash(muzzle, d.Pellets > 1 ? 0.07f : d.Magazine > 20 ? 0.055f : 0.04f);
+            weapon.muzzleFlash = MuzzleFlash(muzzle, (d.Pellets > 1 ? 0.05f : d.Magazine > 20 ? 0.035f : 0.03f) / HeldScale);
         }
         obj.SetActive(false);
     }

@@ -13,6 +13,7 @@ public sealed class ExplosionEffect : Behaviour
 {
     public const float FlashSeconds = 0.25f;
     public const float SmokeSeconds = 3.5f;
+    private const float SmokeOpacity = 0.5f;
 
     private readonly List<SceneObject> puffs = new();
     private readonly List<Vector3> drift = new();
@@ -36,7 +37,7 @@ public sealed class ExplosionEffect : Behaviour
         size = Math.Max(1f, radius * 0.35f);
         fireball = SceneObject.CreateChild("Fireball");
         fireball.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
-        fireRenderer = MeshRenderer.AddTo(fireball, PrimitiveType.Sphere, new Material("Fireball", new Color(1f, 0.72f, 0.3f)) { Emissive = true });
+        fireRenderer = MeshRenderer.AddTo(fireball, PrimitiveType.Sphere, new Material("Fireball", new Color(1f, 0.8f, 0.35f, 0.8f)) { Emissive = true });
         fireRenderer.IsStatic = false;
         fireRenderer.CastShadows = false;
         light = SceneObject.Add<Light>();
@@ -51,12 +52,12 @@ public sealed class ExplosionEffect : Behaviour
             float angle = i * MathF.PI * 2f / 9f;
             var offset = new Vector3(MathF.Cos(angle), 0.3f + (float)dice.NextDouble() * 0.5f, MathF.Sin(angle)) * (0.3f + (float)dice.NextDouble() * 0.5f);
             puff.Transform.LocalPosition = offset;
-            var grey = 0.22f + (float)dice.NextDouble() * 0.15f;
-            var renderer = MeshRenderer.AddTo(puff, PrimitiveType.Sphere, new Material("Smoke", new Color(grey, grey, grey * 1.05f, 0.85f)));
+            var grey = 0.32f + (float)dice.NextDouble() * 0.18f;
+            var renderer = MeshRenderer.AddTo(puff, PrimitiveType.Sphere, new Material("Smoke", new Color(grey, grey, grey * 1.05f, SmokeOpacity)));
             renderer.IsStatic = false;
             renderer.CastShadows = false;
             puffs.Add(puff);
-            drift.Add(new Vector3(offset.X * 0.6f, 0.5f + (float)dice.NextDouble() * 0.4f, offset.Z * 0.6f));
+            drift.Add(new Vector3(offset.X * 0.9f, 0.8f + (float)dice.NextDouble() * 0.7f, offset.Z * 0.9f));
         }
         Update(0f);
     }
@@ -82,10 +83,10 @@ public sealed class ExplosionEffect : Behaviour
         {
             var puff = puffs[i];
             puff.Transform.LocalPosition += drift[i] * Time.DeltaTime;
-            puff.Transform.LocalScale = new Vector3(size * (0.6f + 1.8f * MathF.Sqrt(life)));
+            puff.Transform.LocalScale = new Vector3(size * (0.5f + 2.2f * MathF.Sqrt(life)));
             var renderer = puff.Get<MeshRenderer>();
             if (renderer && renderer.Material != null)
-                renderer.Material.Color = renderer.Material.Color.WithAlpha(0.85f * (1f - life * life));
+                renderer.Material.Color = renderer.Material.Color.WithAlpha(SmokeOpacity * (1f - life * life));
         }
     }
 }
