@@ -31,11 +31,24 @@ internal static class SpecialFiles
         }
     }
 
-    /// <summary>Runs the action on another thread and fails instead of hanging when it blocks (a pipe opened for reading).</summary>
+    /// <summary>
+    /// Runs the action on a thread of its own and fails instead of hanging when it blocks (a pipe opened for reading).
+    /// Not a pool thread: a runtime the action makes current would stay current on a pool thread after the test, and
+    /// the next test or work item there would log into it (while its own test reads those lines); and a pool work item
+    /// queued from a test that then waits with a timeout is never run inline, so under load it can wait its turn for
+    /// longer than the limit.
+    /// </summary>
     public static void WithinSeconds(int seconds, Action action)
     {
-        var task = Task.Run(action);
-        Assert.True(task.Wait(TimeSpan.FromSeconds(seconds)), "blocked on a special file");
+        Exception? failure = null;
+        var thread = new Thread(() =>
+        {
+            try { action(); }
+            catch (Exception e) { failure = e; }
+        }) { IsBackground = true, Name = "special file read" };
+        thread.Start();
+        Assert.True(thread.Join(TimeSpan.FromSeconds(seconds)), "blocked on a special file");
+        if (failure is not null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
     }
 
     [DllImport("libc", SetLastError = true)]
