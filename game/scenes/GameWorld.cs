@@ -16,6 +16,7 @@ namespace Game.Scenes;
 internal static class GameWorld
 {
     public const float GroundSize = 600f;
+    public const float GroundDepth = 4f;
 
     public static void Build(Scene scene)
     {
@@ -38,13 +39,20 @@ internal static class GameWorld
         light.Intensity = 1.05f;
         light.Shadows = LightShadows.Soft;
 
+        // The ground is four slabs round the lake's basin, thick enough to wall it; all of it takes buildings.
         var ground = scene.CreateObject("Ground");
         ground.Tag = "Terrain";
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
-        ground.Transform.LocalScale = new Vector3(GroundSize, 1, GroundSize);
-        ground.Add<BoxCollider>();
-        var grass = SceneProps.Paint(ground, PrimitiveType.Cube, new Color(0.45f, 0.52f, 0.32f), "grass");
-        grass.Material!.TextureScale = new Vector2(GroundSize / 4, GroundSize / 4);
+        foreach (var slab in GameLake.GroundAround(GroundSize))
+        {
+            var part = ground.CreateChild("Ground Slab");
+            part.Tag = "Terrain";
+            part.Transform.Position = new Vector3(slab.X, -GroundDepth / 2, slab.Y);
+            part.Transform.LocalScale = new Vector3(slab.Z, GroundDepth, slab.W);
+            part.Add<BoxCollider>();
+            var grass = SceneProps.Paint(part, PrimitiveType.Cube, new Color(0.45f, 0.52f, 0.32f), "grass");
+            grass.Material!.TextureScale = new Vector2(slab.Z / 4, slab.W / 4);
+        }
+        GameLake.Build(scene);
         Scenery(scene.CreateObject("Scenery"));
         Ambience(scene);
         Look(scene);

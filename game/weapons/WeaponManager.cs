@@ -72,6 +72,15 @@ public class WeaponManager : Behaviour
         if (soundManager) soundManager.WeaponPicking(true);
     }
 
+    /// <summary>Puts the held weapon away as <see cref="HideWeapon"/> does, keeping it as the one the next
+    /// <see cref="UnhideWeapon"/> brings back (the player swims: the weapon returns on leaving the water).</summary>
+    public void HideWeaponUntilUnhide()
+    {
+        var held = activeWeapon;
+        HideWeapon();
+        if (held) weaponToUnhide = held;
+    }
+
     public void UnhideWeapon()
     {
         if (weaponToUnhide)
@@ -164,7 +173,10 @@ public class WeaponManager : Behaviour
     public void EquipmentPanelDisableRemovedWeapon(Item? item)
     {
         // A destroyed item still names its weapon: its title is read, not its presence.
-        if ((object?)item == null || !activeWeapon) return;
+        if ((object?)item == null) return;
+        // A weapon waiting to come back (put away in water) whose item left its panel stays away.
+        if (weaponToUnhide && weaponToUnhide.weaponName == item.title) weaponToUnhide = null;
+        if (!activeWeapon) return;
         if (activeWeapon.weaponName == item.title) HideWeapon();
     }
 

@@ -21,6 +21,6 @@ internal static class PlayerInput
             look *= bindings.lookSensitivity;
             if (bindings.invertLook) look.Y = -look.Y;
         }
-        return new MotorInput(move, look, Input.GetKey(run), Input.GetKey(crouch), Input.GetKeyDown(jump));
+        return new MotorInput(move, look, Input.GetKey(run), Input.GetKey(crouch), Input.GetKeyDown(jump), Input.GetKey(jump));
     }
 }

@@ -26,6 +26,12 @@ public sealed class PlayerMotor : Behaviour
     public float crouchSpeed = 1.6f;
     public float jumpSpeed = 4.8f;
     public float gravity = 18f;
+    /// <summary>Swimming: speed across the water, diving (crouch) and rising (jump) speeds, metres per second.</summary>
+    public float swimSpeed = 2.2f;
+    public float diveSpeed = 2f;
+    public float riseSpeed = 2.4f;
+    /// <summary>How far the eyes float above the surface while the player lies at rest in the water.</summary>
+    public float floatEyeAbove = 0.3f;
     public float standingEyeHeight = 1.65f;
     public float crouchingEyeHeight = 0.95f;
     // Degrees per pixel of mouse movement (a turn is some 3,600 pixels, a mouse's usual feel on a PC), and no
@@ -84,8 +90,10 @@ public sealed class PlayerMotor : Behaviour
         var body = Get<CharacterBody>();
         if (body) targetDirection.Y += body.TakeCarriedYaw();
         if (canMove) Look(Input.Look);
-        isCrouching = canMove && Input.Crouch;
-        Walk(canMove ? Input : default, dt);
+        // In the water crouch dives instead of crouching.
+        isCrouching = canMove && Input.Crouch && !isSwimming;
+        if (isSwimming) Swim(canMove ? Input : default, dt);
+        else Walk(canMove ? Input : default, dt);
         Head(dt);
     }
 
@@ -111,6 +119,26 @@ public sealed class PlayerMotor : Behaviour
         if (grounded && input.Jump && !input.Crouch) verticalSpeed = jumpSpeed;
         verticalSpeed -= gravity * dt;
         PlayerGround.Move(this, (horizontal + Vector3.Up * verticalSpeed) * dt);
+    }
+
+    /// <summary>
+    /// Swimming: slower across the water, no gravity; at rest the body floats so the eyes ride just above the surface,
+    /// crouch dives and jump rises (no higher than a little over the floating height, enough to climb a low bank).
+    /// In water too shallow to float the floor holds the body up, so the player wades.
+    /// </summary>
+    private void Swim(MotorInput input, float dt)
+    {
+        var move = input.Move;
+        if (move.LengthSquared() > 1) move = Vector2.Normalize(move);
+        var horizontal = (Flat(Transform.Right) * move.X + Flat(Transform.Forward) * move.Y) * swimSpeed;
+        float floatFeet = waterSurfaceHeight + floatEyeAbove - standingEyeHeight;
+        float feet = Transform.Position.Y;
+        float vertical;
+        if (input.Crouch) vertical = -diveSpeed;
+        else if (input.JumpHeld || input.Jump) vertical = feet < floatFeet + 0.5f ? riseSpeed : 0f;
+        else vertical = Math.Clamp((floatFeet - feet) / Math.Max(dt, 1e-4f), -riseSpeed, riseSpeed * 0.6f);
+        verticalSpeed = 0f;
+        PlayerGround.Move(this, (horizontal + Vector3.Up * vertical) * dt);
     }
 
     private void Head(float dt)

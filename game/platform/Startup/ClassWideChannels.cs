@@ -29,6 +29,7 @@ public sealed class ClassWideChannels : EngineSystem
         (typeof(InputManager), ChannelScope.Run, InputManager.ResetRunWide),
         (typeof(InputManager), ChannelScope.Scene, InputManager.ResetClassWide),
         (typeof(ReticleAnimation), ChannelScope.Scene, ReticleAnimation.ResetClassWide),
+        (typeof(WaterVolumeTrigger), ChannelScope.Scene, WaterVolumeTrigger.ResetClassWide),
     };
 
     /// <summary>The classes whose class-wide fields are reset here.</summary>

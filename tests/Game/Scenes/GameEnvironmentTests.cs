@@ -1,0 +1,77 @@
+using System.Numerics;
+using Emberline;
+using Engine.Core;
+using Engine.Interface;
+using Engine.Scenes;
+using Game.Platform.Player;
+using Game.Scenes;
+
+namespace Tests.Game.Scenes;
+
+/// <summary>The lake, the radiation zone and the anomaly field as the game scene authors them.</summary>
+[Collection("Game")]
+public class GameEnvironmentTests : GameBuildRig
+{
+    public GameEnvironmentTests() : base(GameBuild.GameScene)
+    {
+        Host.RunFor(3f, 0.05f);
+        Find.ByName("SkipButton")!.Get<Button>()!.Press();
+        Host.Frames(3, 0.05f);
+    }
+
+    private static SceneObject Player => Find.WithTag("Player")!;
+
+    [Fact]
+    public void The_hazards_and_the_lake_keep_clear_of_the_rails_and_of_the_trees()
+    {
+        var features = new List<(string What, Vector3 At, float Reach)>
+        {
+            ("lake", GameLake.Centre, MathF.Max(GameLake.Size.X, GameLake.Size.Y) / 2 * 1.42f),
+            ("wrecks", HazardSetPieces.ZoneCentre, 7f),
+        };
+        foreach (var spot in HazardSetPieces.AnomalySpots) features.Add(("anomaly", HazardSetPieces.AnomalyField + spot, 1.5f));
+        foreach (var (what, at, reach) in features)
+            Assert.True(GameWorld.DistanceToTrack(at) > reach + GameWorld.TrackClearance, $"the {what} at {at} is too near the rails");
+        foreach (var child in Find.ByName("Scenery")!.Transform.Children)
+        {
+            var p = child.Position;
+            bool inLake = p.X > GameLake.Corner.X - 1 && p.X < GameLake.Corner.X + GameLake.Size.X + 1 && p.Z > GameLake.Corner.Y - 1 && p.Z < GameLake.Corner.Y + GameLake.Size.Y + 1;
+            Assert.False(inLake, $"{child.SceneObject.Name} at {p} stands in the lake");
+        }
+    }
+
+    [Fact]
+    public void Walking_down_the_beach_into_the_lake_makes_the_player_swim_and_the_shore_lets_him_out()
+    {
+        var beachTop = new Vector3(GameLake.Centre.X, 0.05f, GameLake.Corner.Y + GameLake.Size.Y + 1f);
+        Player.Transform.Position = beachTop;
+        Player.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var motor = Player.Get<PlayerMotor>()!;
+        motor.InputSuppliedExternally = true;
+        motor.Input = new MotorInput(new Vector2(0, 1), Vector2.Zero, false, false, false);
+        // Facing south (the body's yaw is set by the look): walk down until the water takes the player.
+        motor.targetDirection = new Vector2(0, 180);
+        motor.mouseAbsolute = Vector2.Zero;
+        Host.RunFor(6f, 0.05f);
+        Assert.True(PlayerMotor.isSwimming);
+        Assert.Equal(GameLake.SurfaceHeight, PlayerMotor.waterSurfaceHeight, 2);
+        motor.targetDirection = new Vector2(0, 0);
+        Host.RunFor(10f, 0.05f);
+        Assert.False(PlayerMotor.isSwimming);
+        Assert.True(Player.Transform.Position.Y > -0.1f);
+    }
+
+    [Fact]
+    public void The_radiation_zone_hurts_near_the_wrecks_and_the_dosimeter_shows()
+    {
+        var zone = Find.First<RadioactiveZone>()!;
+        var vitals = Player.Get<PlayerVitals>()!;
+        Player.Transform.Position = HazardSetPieces.ZoneCentre + new Vector3(-3.5f, 0, -2.5f);
+        Host.RunFor(0.5f, 0.05f);
+        int before = vitals.health;
+        Host.RunFor(3.2f, 0.05f);
+        Assert.True(vitals.health <= before - 4, $"{before} -> {vitals.health}");
+        Assert.True(Find.First<global::Game.Environment.Dosimeter>()!.panel!.ActiveSelf, $"distance {zone.PlayerDistance}");
+        Assert.True(zone.heigerSourceHi!.ActiveSelf);
+    }
+}
