@@ -55,6 +55,14 @@ public class GameEnvironmentTests : GameBuildRig
         Host.RunFor(6f, 0.05f);
         Assert.True(PlayerMotor.isSwimming);
         Assert.Equal(GameLake.SurfaceHeight, PlayerMotor.waterSurfaceHeight, 2);
+        // Out in the deep water, diving turns the look.
+        Host.RunFor(2f, 0.05f);
+        motor.Input = new MotorInput(Vector2.Zero, Vector2.Zero, false, true, false);
+        Host.RunFor(1.5f, 0.05f);
+        var view = Find.WithTag("MainCamera")!.Transform;
+        Assert.True(view.Position.Y < GameLake.SurfaceHeight - 0.5f, $"view at {view.Position}");
+        Assert.Equal("water", Find.First<global::Engine.Rendering.Effects.PostProcessVolume>()!.Profile!.Name);
+        motor.Input = new MotorInput(new Vector2(0, 1), Vector2.Zero, false, false, false);
         motor.targetDirection = new Vector2(0, 0);
         Host.RunFor(10f, 0.05f);
         Assert.False(PlayerMotor.isSwimming);
