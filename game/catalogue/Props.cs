@@ -22,12 +22,13 @@ public static class Props
     public static readonly PropDefinition Lorry = new("Lorry", new Vector3(1.1f, 1.3f, 1.4f), Stone, Model: "lorry");
     public static readonly PropDefinition Stump = new("Stump", new Vector3(0.9f, 1f, 0.9f), Planks, Model: "stump");
     public static readonly PropDefinition Fern = new("Fern", new Vector3(1.1f, 0.5f, 1.1f), Stone, Solid: false, Model: "fern");
+    public static readonly PropDefinition Pallet = new("Pallet", new Vector3(1.2f, 0.15f, 1.2f), Planks, Model: "pallet");
     public static readonly PropDefinition Guidepost = new("Guidepost", new Vector3(0.3f, 1.8f, 0.6f), Planks, Solid: false, Model: "guidepost");
     public static readonly PropDefinition Platform = new("Platform", new Vector3(4, 0.5f, 16), new Color(0.6f, 0.58f, 0.55f), "gravel");
 
     public static IReadOnlyList<PropDefinition> All { get; } = new[]
     {
-        Crate, Shed, ShedRoof, Rock, Wall, Platform, Barrel, MetalBarrel, Fence, LogPile, Lantern, Lorry, Stump, Fern, Guidepost,
+        Crate, Shed, ShedRoof, Rock, Wall, Platform, Barrel, MetalBarrel, Fence, LogPile, Lantern, Lorry, Stump, Fern, Guidepost, Pallet,
     };
 
     /// <summary>The shipped tree models and the height each was made to (a scene scales them to the height it wants).</summary>

@@ -116,6 +116,9 @@ internal static class GameWorld
         SceneProps.Place(root, Props.Lorry, new Vector3(18, 0.5f, 2.5f), yaw: 0);
         SceneProps.Place(root, Props.Lantern, new Vector3(16.2f, 0.5f, -9.5f), yaw: 90);
         SceneProps.Place(root, Props.Guidepost, new Vector3(3, 0, -6), yaw: 35);
+        SceneProps.Place(root, Props.Pallet, new Vector3(6.5f, 0, 0.5f), yaw: 5);
+        SceneProps.Place(root, Props.Crate, new Vector3(6.5f, 0.15f, 0.5f), yaw: 30, size: new Vector3(0.9f, 0.9f, 0.9f));
+        SceneProps.Place(root, Props.Pallet, new Vector3(16.5f, 0.5f, -1.5f), yaw: 80);
         for (int i = 0; i < 4; i++)
             SceneProps.Place(root, Props.Fence, new Vector3(-16 + i * 3.1f, 0, 11.5f), yaw: 90 + (i % 2) * 4);
         SceneProps.Place(root, Props.Stump, new Vector3(8.5f, 0, 9), yaw: 15);

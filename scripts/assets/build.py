@@ -12,6 +12,7 @@ import subprocess
 import sys
 import wave
 
+from glb_fit import fit
 from ogre_to_glb import convert
 
 SRC, OUT, REPO = sys.argv[1], sys.argv[2], sys.argv[3]
@@ -123,6 +124,26 @@ def models():
         record(glb, OC_PKG, rel + "/Graphics.mesh", ISC, author, f"converted to glTF, {triangles} triangles, {height} m tall")
 
 
+# Sweet Home 3D's CC0 furniture (OBJ, through assimp): name, folder in BlendSwap-CC-0, height in metres, creator.
+# Its shipping container, wheelbarrow and trucks convert too, but at 15,000 to 30,000 triangles each they cost a
+# software-drawn frame too much.
+SH3D = [
+    ("pallet", "pallet", 0.15, "Shivraj (blendswap.com)"),
+]
+
+
+def furniture():
+    out = os.path.join(OUT, "models")
+    base = os.path.join(SRC, "sh3d", "BlendSwap-CC-0", "blendswap-cc-0")
+    for name, folder, height, author in SH3D:
+        glb = os.path.join(out, name + ".glb")
+        subprocess.run(["assimp", "export", folder + ".obj", glb], check=True, cwd=os.path.join(base, folder),
+                       stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+        triangles = fit(glb, height)
+        record(glb, "sweethome3d-furniture 1.8", "BlendSwap-CC-0.sh3f: blendswap-cc-0/" + folder + "/" + folder + ".obj",
+               "CC0-1.0", author, f"converted to glTF, {triangles} triangles, {height} m tall")
+
+
 def sounds():
     out = os.path.join(OUT, "sounds")
     os.makedirs(out, exist_ok=True)
@@ -201,6 +222,7 @@ def credits():
 if __name__ == "__main__":
     os.makedirs(os.path.join(SRC, "work"), exist_ok=True)
     models()
+    furniture()
     sounds()
     textures()
     ENTRIES.sort(key=lambda e: e["file"])
