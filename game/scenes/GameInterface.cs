@@ -31,7 +31,7 @@ internal static class GameInterface
         var pause = SceneUi.Button(gamePanel.SceneObject, "Pause", "II  Esc", session.PauseBtn, 16, 16, 104, 48);
 
         var pausePanel = SceneUi.Cover(root, "PausePanel", new Color(0.02f, 0.02f, 0.04f, 0.7f)).SceneObject;
-        var box = SceneUi.Anchor(SceneUi.Panel(pausePanel, "Pause Box", 440, 110, 400, 500), 0.5f, 0.5f).SceneObject;
+        var box = SceneUi.Anchor(SceneUi.Panel(pausePanel, "Pause Box", 440, 40, 400, 640), 0.5f, 0.5f).SceneObject;
         SceneUi.Text(box, "Heading", "Paused", 36, 0, 20, 400, 50, TextAlignment.MiddleCenter);
         var resume = SceneUi.Button(box, "Resume", "Resume", session.PauseBtn, 80, 100, accent: true);
         // The controls show as soon as the game pauses: a player looking for the keys should not have to find a button first.
@@ -66,7 +66,11 @@ internal static class GameInterface
         (new[] { ControlActions.MoveForward, ControlActions.MoveLeft, ControlActions.MoveBack, ControlActions.MoveRight }, "", "move (or the arrows)"),
         (Array.Empty<ControlAction>(), "Mouse", "look"),
         (new[] { ControlActions.Run }, "", "run"), (new[] { ControlActions.Crouch }, "", "crouch"), (new[] { ControlActions.Jump }, "", "jump"),
-        (new[] { ControlActions.Use }, "", "press the button shown (lever, gun)"), (new[] { ControlActions.Inventory }, "", "inventory"),
+        (new[] { ControlActions.Use }, "", "pick up, press the button shown"), (new[] { ControlActions.Pickup }, "", "search a container or body"),
+        (new[] { ControlActions.Inventory }, "", "inventory"),
+        (new[] { ControlActions.Fire, ControlActions.Aim }, "", "fire / aim"), (new[] { ControlActions.Reload }, "", "reload"),
+        (new[] { ControlActions.Slot1, ControlActions.Slot2, ControlActions.Slot3, ControlActions.Slot4 }, "", "weapon slots"),
+        (new[] { ControlActions.Grenade }, "", "throw a grenade"),
         (Array.Empty<ControlAction>(), "O", "heavy gun: fire on / off"), (Array.Empty<ControlAction>(), "L", "heavy gun: muzzle flash"),
         (new[] { ControlActions.Pause }, "", "pause / resume"),
     };
