@@ -31,8 +31,12 @@ internal static class SkyboxSource
             // The picture's faces meet as a left-handed view sees them: the +X face's right edge runs on into the -Z face
             // (the fifth picture) and the top face lies turned a quarter, its right edge against -Z. Matched by eye on the
             // sun, which spans +X, -Z and the top; otherwise the faces show seams in the intro's sky.
-            // Half a texel in from each face's edges, so the neighbour face never bleeds in.
-            uv = clamp(uv * 0.5 + 0.5, 0.004, 0.996);
+            // The outermost texel ring of each face is off (the strip's resize and compression darken or lighten it
+            // by a few levels), and clamping to it stretched that ring into a band a few pixels wide along every edge.
+            // Squeeze the face onto its texels from one and a half in: the edge reads the ring inside, the neighbour
+            // face never bleeds in, and the squeeze is about one percent.
+            vec2 inset = 1.5 / (vec2(textureSize(skyPicture, 0)) / vec2(6.0, 1.0));
+            uv = inset + (uv * 0.5 + 0.5) * (1.0 - 2.0 * inset);
             return textureLod(skyPicture, vec2((f + uv.x) / 6.0, uv.y), 0.0).rgb;
         }
 
