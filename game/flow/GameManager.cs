@@ -25,12 +25,19 @@ public sealed class GameManager : Behaviour
     protected override void OnStart()
     {
         StoredSettings.SetInt(AdsController.FailureKey, 0);
-        StartRoutine(ActivateGamePlay());
+        // A load reloads the scene to restore it: the player comes back to the round, not to the intro.
+        if (Stowgrid.SaveData.loadDataTrigger) ShowGamePlay();
+        else StartRoutine(ActivateGamePlay());
     }
 
     private IEnumerator ActivateGamePlay()
     {
         yield return Wait.Seconds(IntroSeconds);
+        ShowGamePlay();
+    }
+
+    private void ShowGamePlay()
+    {
         if (IntroGamePlay) IntroGamePlay.SetActive(false);
         if (GamePlay) GamePlay.SetActive(true);
     }

@@ -10,6 +10,9 @@ public class AddItemsOnStart : Behaviour
     public List<Item>? items = new();
     private bool spawned;
 
+    // A scene reloaded for a load gets its inventory from the save, not a second starting kit.
+    protected override void OnStart() => spawned |= SaveData.loadDataTrigger;
+
     protected override void OnUpdate()
     {
         if (items == null || spawned) return;

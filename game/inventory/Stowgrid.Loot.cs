@@ -72,6 +72,18 @@ public partial class Stowgrid
         return left;
     }
 
+    /// <summary>The container being shown and what it holds at this moment (the loot grid's items, then those it could
+    /// not show); none while no container is shown. A save records these instead of the container's stale list.</summary>
+    internal (LootBox? Box, List<Item> Contents) ShownLoot()
+    {
+        if (!showingLoot || activeLootBox == null) return (null, new List<Item>());
+        var contents = new List<Item>();
+        foreach (var entry in FindItemsLeftInLoot())
+            if (entry.item != null) contents.Add(entry.item);
+        contents.AddRange(unshownLoot);
+        return (activeLootBox, contents);
+    }
+
     private void HandBackLootIfClosed()
     {
         if (InventoryManager.showInventory || !showingLoot) return;

@@ -41,9 +41,12 @@ internal static class GameInterface
         {
             session.shezhibtn();
             controls.SceneObject.SetActive(true);
-        }, 80, 160);
-        SceneUi.Button(box, "Menu", "Main menu", session.fanhuibtn, 80, 220);
+        }, 80, 160, 115);
+        SceneUi.Button(box, "Menu", "Main menu", session.fanhuibtn, 205, 160, 115);
+        SceneUi.Button(box, "SaveButton", "Save", GameSaving.SaveNow, 80, 220, 115);
+        SceneUi.Button(box, "LoadButton", "Load", GameSaving.LoadNow, 205, 220, 115);
         pausePanel.SetActive(false);
+        GameSaving.Notice(root);
 
         var gameOver = GameOver(root, parts, gamePanel.SceneObject);
 
@@ -72,6 +75,7 @@ internal static class GameInterface
         (new[] { ControlActions.Slot1, ControlActions.Slot2, ControlActions.Slot3, ControlActions.Slot4 }, "", "weapon slots"),
         (new[] { ControlActions.Grenade }, "", "throw a grenade"),
         (Array.Empty<ControlAction>(), "O", "heavy gun: fire on / off"), (Array.Empty<ControlAction>(), "L", "heavy gun: muzzle flash"),
+        (new[] { ControlActions.Save, ControlActions.Load }, "", "quick save / load"),
         (new[] { ControlActions.Pause }, "", "pause / resume"),
     };
 

@@ -25,6 +25,7 @@ public static class GameSceneBuilder
     {
         GameWorld.Build(scene);
         var assets = CatalogueAssets.AddTo(scene);
+        GameSaving.Build(scene, assets);
         var (session, timer, intro, gamePlay) = Session(scene);
         GameIntro.Build(scene, intro);
         var (player, head, vitals) = Player(scene, gamePlay);

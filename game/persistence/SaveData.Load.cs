@@ -1,0 +1,218 @@
+using Engine.Core;
+using Engine.Logging;
+using Engine.Navigation;
+using Engine.Scenes;
+using Engine.Templates;
+using Game.Platform.Npc;
+using Game.Platform.Player;
+using System.Numerics;
+
+namespace Stowgrid;
+
+public partial class SaveData
+{
+    /// <summary>Restores the active scene from its save in place. The whole save is read and checked first: a missing,
+    /// damaged or foreign file, or a title or name the database does not know, refuses it and changes nothing.</summary>
+    public void Load()
+    {
+        Log.Info(LoadStartedLine);
+        _ = Weapons;
+        var (save, refusal) = ReadSave();
+        if (refusal is not null)
+        {
+            Refuse(refusal);
+            return;
+        }
+        if (save is null)
+        {
+            Log.Info(NoSaveLine);
+            SaveNotice.Show(NoSaveNotice);
+            return;
+        }
+        RestorePlayer(save.Player);
+        RestoreCharacters(save.Characters);
+        var boxes = Find.All<LootBox>();
+        ClearLevelAndInventory(boxes);
+        RestoreInventory(save.Inventory);
+        RestoreLevelItems(save.LevelItems);
+        RestoreLootByName(save.Loot, boxes);
+        SaveNotice.Show(LoadedNotice);
+    }
+
+    private static void RestorePlayer(PlayerStatsData data)
+    {
+        var vitals = Find.First<PlayerVitals>();
+        if (vitals)
+        {
+            vitals.health = data.health;
+            vitals.useConsumeSystem = data.useConsumeSystem;
+            vitals.hydratation = data.hydratation;
+            vitals.hydratationSubstractionRate = data.hydratationSubstractionRate;
+            vitals.thirstDamage = data.thirstDamage;
+            vitals.hydratationTimer = data.hydratationTimer;
+            vitals.satiety = data.satiety;
+            vitals.satietySubstractionRate = data.satietySubstractionRate;
+            vitals.hungerDamage = data.hungerDamage;
+            vitals.satietyTimer = data.satietyTimer;
+            vitals.playerPosition = data.playerPosition;
+            vitals.playerRotation = data.playerRotation;
+        }
+        var motor = Find.First<PlayerMotor>();
+        if (motor)
+        {
+            motor.targetDirection = data.targetDirection;
+            motor.mouseAbsolute = data.mouseAbsolute;
+            motor.smoothMouse = data.smoothMouse;
+        }
+        var player = Find.WithTag("Player");
+        if (player)
+        {
+            player.Transform.Position = data.playerPosition;
+            player.Transform.Rotation = data.playerRotation;
+        }
+        var holder = Find.ByName("Camera Holder");
+        if (holder) holder.Transform.Rotation = data.camRotation;
+    }
+
+    private void RestoreCharacters(CharactersData data)
+    {
+        foreach (var npc in Find.All<NpcAgent>()) Destroy(npc.SceneObject);
+        foreach (var zombie in Find.All<ZombieAgent>()) Destroy(zombie.SceneObject);
+        var database = assetsDatabase!;
+        for (int i = 0; i < data.npcName.Length; i++)
+        {
+            var template = database.FindNPC(data.npcName[i]);
+            if (template == null) continue;
+            var copy = Template.Spawn(template);
+            Place(copy, data.npcPos[i] + Vector3.UnitY, data.npcRot[i]);
+            var agent = copy.Get<NpcAgent>();
+            if (agent) agent.lookAtTarget = data.npcLookAtTarget[i];
+        }
+        for (int i = 0; i < data.zombiePos.Length && database.zombie != null; i++)
+        {
+            var copy = Template.Spawn(database.zombie);
+            Place(copy, data.zombiePos[i], data.zombieRot[i]);
+            var zombie = copy.Get<ZombieAgent>();
+            if (zombie) zombie.isWorried = data.zombieIsWorried[i];
+        }
+    }
+
+    /// <summary>Places a restored character with its navigation agent off, so it is not pulled back to where it spawned.</summary>
+    private static void Place(SceneObject copy, Vector3 position, Quaternion rotation)
+    {
+        var agent = copy.Get<NavAgent>();
+        if (agent) agent.Enabled = false;
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        if (agent) agent.Enabled = true;
+    }
+
+    private static void ClearLevelAndInventory(List<LootBox> boxes)
+    {
+        foreach (var item in Find.All<Item>()) Destroy(item.SceneObject);
+        var grid = Find.First<Stowgrid>();
+        foreach (var entry in Find.All<InventoryItem>())
+        {
+            if (grid && grid.inventoryItems.Contains(entry)) grid.RemoveItem(entry);
+            else Destroy(entry.SceneObject);
+        }
+        foreach (var box in boxes) EmptyBox(box);
+    }
+
+    private static void EmptyBox(LootBox box)
+    {
+        if (box.lootBoxItems == null) return;
+        foreach (var item in box.lootBoxItems)
+            if (item) Destroy(item.SceneObject);
+        box.lootBoxItems.Clear();
+    }
+
+    private void RestoreInventory(InventoryData data)
+    {
+        var grid = Find.First<Stowgrid>();
+        if (!grid) return;
+        bool autoEquip = grid.autoEquipItems;
+        grid.autoEquipItems = false;
+        try
+        {
+            for (int j = 0; j < data.itemNames.Length; j++)
+            {
+                int x = (int)data.itemGridPos[j].X, y = (int)data.itemGridPos[j].Y;
+                // What the loot grid showed is saved with its container too: restored there, not twice.
+                if (x >= Stowgrid.LootOrigin) continue;
+                var template = assetsDatabase!.FindItem(data.itemNames[j]);
+                if (!template) continue;
+                var copy = Template.Spawn(template);
+                copy.stackSize = data.stackSize[j];
+                if (grid.AddItem(copy, x, y))
+                {
+                    var slot = grid.FindSlotByIndex(x, y);
+                    if (slot != null && slot.equipmentPanel != null)
+                    {
+                        slot.equipmentPanel.equipedItem = copy;
+                        var entry = grid.inventoryItems[^1];
+                        entry.myEquipmentPanel = slot.equipmentPanel;
+                    }
+                }
+                else KeepSomewhere(grid, copy);
+            }
+            var weapons = Weapons;
+            if (data.activeWeaponIndex != -1 && weapons) weapons.ActivateByIndexOnLoad(data.activeWeaponIndex);
+        }
+        finally { grid.autoEquipItems = autoEquip; }
+    }
+
+    /// <summary>A saved cell that is taken (a fuller backpack than the save's own) still keeps the item: first fit, else by the player.</summary>
+    private static void KeepSomewhere(Stowgrid grid, Item copy)
+    {
+        if (grid.AddItem(copy)) return;
+        var player = Find.WithTag("Player");
+        copy.SceneObject.SetActive(true);
+        copy.Transform.SetParent(null);
+        if (player) copy.Transform.Position = player.Transform.Position + player.Transform.Forward;
+    }
+
+    /// <summary>Puts a level's items back where they lay; a null title is passed over.</summary>
+    internal void RestoreLevelItems(LevelData data)
+    {
+        for (int j = 0; j < data.itemName.Length; j++)
+        {
+            if (data.itemName[j] == null) continue;
+            var template = assetsDatabase!.FindItem(data.itemName[j]);
+            if (!template) continue;
+            var copy = Template.Spawn(template, data.itemPos[j], data.itemRot[j]);
+            copy.Transform.SetParent(null);
+            copy.SceneObject.SetActive(true);
+            copy.stackSize = data.itemStackSize[j];
+        }
+    }
+
+    /// <summary>Every container whose name was saved gets the items of every entry saved under that name.</summary>
+    private void RestoreLootByName(LootBoxData data, List<LootBox> boxes)
+    {
+        var names = LootLists.Split(data.lootBoxSceneNames);
+        for (int k = 0; k < names.Length; k++)
+            foreach (var box in boxes)
+            {
+                if (box.Name != names[k]) continue;
+                box.lootBoxItems ??= new List<Item>();
+                FillBox(box.lootBoxItems, data.itemNames[k], data.stackSize[k], keepTemplateBelowZero: false);
+            }
+    }
+
+    private void FillBox(List<Item> into, string titles, string stacks, bool keepTemplateBelowZero)
+    {
+        var titleParts = LootLists.Split(titles);
+        var stackParts = LootLists.Split(stacks);
+        for (int n = 0; n < titleParts.Length; n++)
+        {
+            var template = assetsDatabase ? assetsDatabase.FindItem(titleParts[n]) : null;
+            if (!template) continue;
+            var copy = Template.Spawn(template);
+            copy.SceneObject.SetActive(false);
+            int stack = n < stackParts.Length ? LootLists.ParseStack(stackParts[n]) : template.stackSize;
+            if (!keepTemplateBelowZero || stack >= 0) copy.stackSize = stack;
+            into.Add(copy);
+        }
+    }
+}

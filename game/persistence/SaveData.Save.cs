@@ -1,0 +1,105 @@
+using System.Numerics;
+using Engine.Logging;
+using Engine.Scenes;
+using Engine.Serialization;
+using Game.Platform.Npc;
+using Game.Platform.Player;
+
+namespace Stowgrid;
+
+public partial class SaveData
+{
+    public const string NothingToSaveNotice = "Nothing to save yet";
+    public const string SaveFailedNotice = "The game could not be saved";
+
+    /// <summary>Writes the active scene's five files as one set. Before the player is in play there is nothing to save:
+    /// the old save is kept and the notice says so.</summary>
+    public void Save()
+    {
+        var player = CollectPlayer();
+        if (player is null)
+        {
+            SaveNotice.Show(NothingToSaveNotice);
+            return;
+        }
+        var files = new[]
+        {
+            (ScenePrefix + SaveFiles.Player, RecordJson.Write(player)),
+            (ScenePrefix + SaveFiles.Characters, RecordJson.Write(CollectCharacters())),
+            (ScenePrefix + SaveFiles.Inventory, RecordJson.Write(CollectInventory())),
+            (ScenePrefix + SaveFiles.LevelItems, RecordJson.Write(CollectLevelItems())),
+            (ScenePrefix + SaveFiles.Loot, RecordJson.Write(CollectLoot())),
+        };
+        if (SaveSet.Write(ScenePrefix + SaveFiles.SaveManifest, files)) SaveNotice.Show(SavedNotice);
+        else
+        {
+            Log.Warning(SaveFailedNotice);
+            SaveNotice.Show(SaveFailedNotice);
+        }
+    }
+
+    private PlayerStatsData? CollectPlayer()
+    {
+        var vitals = Find.First<PlayerVitals>();
+        if (!vitals) return null;
+        var motor = Find.First<PlayerMotor>();
+        var camera = Find.WithTag("MainCamera");
+        _ = Weapons;
+        return new PlayerStatsData(vitals.health, vitals.useConsumeSystem, vitals.hydratation, vitals.hydratationSubstractionRate,
+            vitals.thirstDamage, vitals.hydratationTimer, vitals.satiety, vitals.satietySubstractionRate, vitals.hungerDamage,
+            vitals.satietyTimer, vitals.playerPosition, vitals.playerRotation, camera ? camera.Transform.Rotation : Quaternion.Identity,
+            motor ? motor.targetDirection : Vector2.Zero, motor ? motor.mouseAbsolute : Vector2.Zero, motor ? motor.smoothMouse : Vector2.Zero);
+    }
+
+    /// <summary>The living NPCs and zombies: the record has no word for a body, and a restored one would stand up again.</summary>
+    private static CharactersData CollectCharacters()
+    {
+        var npcs = Find.All<NpcAgent>().Where(n => !n.IsDead).ToList();
+        var zombies = Find.All<ZombieAgent>().Where(z => !z.IsDead).ToList();
+        return new CharactersData
+        {
+            npcName = npcs.Select(n => n.databaseName).ToArray(),
+            npcPos = npcs.Select(n => n.Transform.Position).ToArray(),
+            npcRot = npcs.Select(n => n.Transform.Rotation).ToArray(),
+            npcCurrentTarget = new Vector3[npcs.Count],
+            npcLookAtTarget = npcs.Select(n => n.lookAtTarget).ToArray(),
+            zombiePos = zombies.Select(z => z.Transform.Position).ToArray(),
+            zombieRot = zombies.Select(z => z.Transform.Rotation).ToArray(),
+            zombieIsWorried = zombies.Select(z => z.isWorried).ToArray(),
+        };
+    }
+
+    private InventoryData CollectInventory()
+    {
+        var entries = Find.All<InventoryItem>().Where(e => e.item).ToList();
+        var weapons = Weapons;
+        return new InventoryData(entries.Select(e => e.item!.title).ToArray(), entries.Select(e => e.item!.stackSize).ToArray(),
+            entries.Select(e => new Vector2(e.x, e.y)).ToArray(), weapons ? weapons.GetActiveWeaponIndex() : -1);
+    }
+
+    internal static LevelData CollectLevelItems()
+    {
+        var items = Find.All<Item>().Where(i => i.Enabled).ToList();
+        return new LevelData
+        {
+            itemPos = items.Select(i => i.Transform.Position).ToArray(),
+            itemRot = items.Select(i => i.Transform.Rotation).ToArray(),
+            itemName = items.Select(i => i.title).ToArray(),
+            itemStackSize = items.Select(i => i.stackSize).ToArray(),
+        };
+    }
+
+    /// <summary>Every container's list; the one being shown is saved with what it holds now (its list is rebuilt only
+    /// when the window closes), so nothing taken out of it comes back twice.</summary>
+    internal static LootBoxData CollectLoot()
+    {
+        var boxes = Find.All<LootBox>();
+        var grid = Find.First<Stowgrid>();
+        var (shown, contents) = grid ? grid.ShownLoot() : (null, new List<Item>());
+        if (!shown) return LootLists.Build(boxes);
+        var saved = shown.lootBoxItems;
+        shown.lootBoxItems = contents;
+        try { return LootLists.Build(boxes); }
+        finally { shown.lootBoxItems = saved; }
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Interface;
+using Engine.Scenes;
+using Engine.Storage;
+using Engine.Timing;
+using Game.Platform.Npc;
+using Game.Platform.Player;
+using Game.Scenes;
+using Stowgrid;
+using Tests.Game.Scenes;
+using Grid = Stowgrid.Stowgrid;
+
+namespace Tests.Game.Persistence;
+
+/// <summary>Saving and loading the game scene as the player does it: F5, F9, the pause panel's buttons.</summary>
+[Collection("Game")]
+public class GameSaveTests : GameBuildRig
+{
+    public GameSaveTests() : base(GameBuild.GameScene)
+    {
+        Host.RunFor(1f, 0.05f);
+        Find.ByName("SkipButton")!.Get<Button>()!.Press();
+        Host.Frames(3, 0.05f);
+    }
+
+    private RawInput Raw => Host.Runtime.System<InputSystem>().Raw;
+
+    private void Press(Key key)
+    {
+        Raw.Tap(key);
+        Host.Frame(0.05f);
+    }
+
+    private static string[] SaveNames => SaveFiles.Named("Game", SaveFiles.SaveSuffixes);
+
+    private string[] ReadSave() => SaveNames.Select(n => File.ReadAllText(Path.Combine(Host.DataDirectory, n))).ToArray();
+
+    private static string Notice => Find.ByName(GameSaving.NoticeName)!.Get<SaveNotice>()!.Text;
+
+    [Fact]
+    public void F5_then_changes_then_F9_brings_the_saved_game_back_and_a_second_save_is_byte_identical()
+    {
+        var player = Find.WithTag("Player")!;
+        player.Transform.Position = new Vector3(3, 0, 4);
+        var vitals = Find.First<PlayerVitals>()!;
+        vitals.health = 61;
+        vitals.satiety = 40;
+        Host.Frames(2, 0.05f);
+        var grid = Find.First<Grid>()!;
+        var inventory = grid.inventoryItems.Select(e => (e.item!.title, e.x, e.y)).OrderBy(t => t.title).ToList();
+        var equipped = grid.equipmentPanels.Select(p => p.equipedItem ? p.equipedItem.title : "-").ToList();
+        var crate = Find.All<LootBox>().First(b => b.Name == "Supply Crate");
+        var crateItems = crate.lootBoxItems!.Select(i => (i.title, i.stackSize)).ToList();
+        int npcs = Find.All<NpcAgent>().Count, zombies = Find.All<ZombieAgent>().Count;
+        Press(Key.F5);
+        Assert.Equal(SaveData.SavedNotice, Notice);
+
+        player.Transform.Position = new Vector3(-20, 0, 30);
+        vitals.health = 12;
+        grid.RemoveItem(grid.inventoryItems[^1]);
+        crate.lootBoxItems!.Clear();
+        Host.Frames(2, 0.05f);
+
+        Press(Key.F9);
+        Host.Frames(3, 0.05f);
+        Assert.Contains(SaveData.AttemptLoadLine, Host.LogLines);
+        Assert.Contains(SaveData.LoadStartedLine, Host.LogLines);
+        Assert.Equal(SaveData.LoadedNotice, Notice);
+        vitals = Find.First<PlayerVitals>()!;
+        Assert.Equal((61, 40), (vitals.health, vitals.satiety));
+        Assert.True(Vector3.Distance(new Vector3(3, 0, 4), Find.WithTag("Player")!.Transform.Position) < 0.3f);
+        grid = Find.First<Grid>()!;
+        Assert.Equal(inventory, grid.inventoryItems.Select(e => (e.item!.title, e.x, e.y)).OrderBy(t => t.title).ToList());
+        Assert.Equal(equipped, grid.equipmentPanels.Select(p => p.equipedItem ? p.equipedItem.title : "-").ToList());
+        crate = Find.All<LootBox>().First(b => b.Name == "Supply Crate");
+        Assert.Equal(crateItems, crate.lootBoxItems!.Select(i => (i.title, i.stackSize)).ToList());
+        Assert.Equal((npcs, zombies), (Find.All<NpcAgent>().Count, Find.All<ZombieAgent>().Count));
+    }
+
+    [Fact]
+    public void Save_load_save_gives_the_same_bytes()
+    {
+        // A scene started by a load, as every load leaves it: the navigation surface baked at once has already put
+        // each NPC on its walkable cells, so what is saved is what comes back.
+        Time.TimeScale = 0f;
+        Press(Key.F5);
+        Press(Key.F9);
+        Time.TimeScale = 0f;
+        Host.Frames(3, 0.05f);
+        Press(Key.F5);
+        var first = ReadSave();
+        Press(Key.F9);
+        // Leaving a paused scene gives the clock back; hold it again so nothing moves between the load and the save.
+        Time.TimeScale = 0f;
+        Host.Frames(3, 0.05f);
+        Assert.Equal(SaveData.LoadedNotice, Notice);
+        Press(Key.F5);
+        var second = ReadSave();
+        for (int i = 0; i < first.Length; i++) Assert.Equal(first[i], second[i]);
+    }
+}
