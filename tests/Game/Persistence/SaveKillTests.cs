@@ -22,7 +22,7 @@ public class SaveKillTests
     [Fact]
     public void A_save_killed_at_any_moment_leaves_a_whole_set_that_loads()
     {
-        int kills = int.TryParse(Environment.GetEnvironmentVariable("SAVE_KILLS"), out var n) && n > 0 ? n : 50;
+        int kills = int.TryParse(System.Environment.GetEnvironmentVariable("SAVE_KILLS"), out var n) && n > 0 ? n : 50;
         var data = EngineRig.TempDirectory();
         var script = Path.Combine(data, "save-loop.txt");
         File.WriteAllLines(script, new[] { "at 2 click SkipButton" }.Concat(Enumerable.Range(3, 20000).Select(f => $"at {f} key F5 tap")));
