@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Environment;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Physics;
@@ -43,7 +44,7 @@ internal static class GameLake
     {
         var lake = scene.CreateObject("Lake");
         var middle = Centre;
-        SceneProps.Box(lake, "Lake Bed", new Vector3(middle.X, FloorHeight - 1f, middle.Z), new Vector3(Size.X, 1f, Size.Y), new Color(0.33f, 0.3f, 0.22f), texture: "noise");
+        var bed = SceneProps.Box(lake, "Lake Bed", new Vector3(middle.X, FloorHeight - 1f, middle.Z), new Vector3(Size.X, 1f, Size.Y), new Color(0.33f, 0.3f, 0.22f), texture: "noise");
 
         // The beach: a plank of sand pitched from the north bank's top down to the bed.
         float drop = -FloorHeight;
@@ -83,6 +84,9 @@ internal static class GameLake
         water.Add<WaterVolumeTrigger>();
         var surface = SceneProps.Shape(lake, "Water Surface", PrimitiveType.Cube, new Vector3(middle.X, SurfaceHeight - 0.01f, middle.Z), new Vector3(Size.X, 0.02f, Size.Y), new Color(0.16f, 0.36f, 0.42f, 0.62f));
         surface.Get<MeshRenderer>()!.IsStatic = true;
+        // The surface publishes its flow for the wind zone, and shots into it (they reach the bed) splash.
+        surface.Add<WaterSurfaceFlow>();
+        bed.Add<MaterialType>().TypeOfMaterial = MaterialTypeEnum.Water;
 
         // Reeds along the south bank, so the far shore reads as a shore.
         for (int i = 0; i < 14; i++)

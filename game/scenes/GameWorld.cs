@@ -6,6 +6,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Rendering.Effects;
 using Engine.Scenes;
+using Game.Environment;
 using Game.Platform.Assets;
 using Game.Platform.Audio;
 using Game.Catalogue;
@@ -53,9 +54,12 @@ internal static class GameWorld
             grass.Material!.TextureScale = new Vector2(slab.Z / 4, slab.W / 4);
         }
         GameLake.Build(scene);
+        ground.Add<MaterialType>().TypeOfMaterial = MaterialTypeEnum.Dirt;
         Scenery(scene.CreateObject("Scenery"));
         Ambience(scene);
         Look(scene);
+        // The wind zone turns with the lake's flow.
+        scene.CreateObject("Wind Zone").Add<WindZoneRot>();
     }
 
     /// <summary>Wind through the clearing and birds in the trees, looping quietly under everything else.</summary>

@@ -119,12 +119,16 @@ internal static class MenuInterface
         menu.MusicController = SceneUi.Slider(panel, "MusicController", 180, 118, 320);
 
         int row = 0;
-        void Option(string name, string caption, string[] entries, int selected, Action<int> choose)
+        Dropdown Option(string name, string caption, string[] entries, int selected, Action<int> choose)
         {
-            float top = 166 + row++ * 40;
+            float top = 162 + row++ * 37;
             SceneUi.Text(panel, name + " Caption", caption, 17, 28, top, 150, 30);
-            SceneUi.Dropdown(panel, name, entries, selected, choose, 180, top, 320);
+            return SceneUi.Dropdown(panel, name, entries, selected, choose, 180, top, 320);
         }
+        // The screen's modes, filled in by the chooser when it starts; choosing one applies it.
+        ResolutionChanger? resolution = null;
+        resolution = Option("Resolution", "Resolution", Array.Empty<string>(), 0, _ => { if (resolution) resolution.ChangeResolution(); })
+            .SceneObject.Add<ResolutionChanger>();
         Option("Quality", "Quality", QualitySettings.Names.ToArray(), QualitySettings.Level, menu.SetQuality);
         Option("Textures", "Textures", new[] { "Low", "Medium", "High" }, Entry(new[] { 4, 3, 1 }, QualitySettings.TextureMipLimit, 2), menu.SetTextureQualite);
         Option("Anti-aliasing", "Anti-aliasing", new[] { "Off", "2x", "8x" }, Entry(new[] { 0, 2, 8 }, QualitySettings.AntiAliasing, 0), menu.SetAntianiliasing);
@@ -141,8 +145,10 @@ internal static class MenuInterface
 
         close = button(panel, "Close Settings", "Close", () => panel.SetActive(false), 28, 536, 200);
         var controls = ControlsPanel.Build(root, panel);
+        var tabs = panel.Add<shezhia>();
         button(panel, "Controls", "Controls", () =>
         {
+            tabs.kongzhi();
             panel.SetActive(false);
             controls.SceneObject.SetActive(true);
         }, 248, 536, 200);

@@ -34,10 +34,12 @@ public static class TrainSetPieces
         kit.WagonSpacing = 11.5f;
         kit.SpeedLimit = 12f;
         var cab = LocomotiveModel.Build(loco, kit);
+        loco.Add<MaterialType>().TypeOfMaterial = MaterialTypeEnum.Metall;
         for (int i = 0; i < 2; i++)
         {
             var wagon = scene.CreateObject("Wagon");
             LocomotiveModel.BuildWagon(wagon, 2 + i);
+            wagon.Add<MaterialType>().TypeOfMaterial = MaterialTypeEnum.Metall;
             kit.Wagons.Add(wagon.Transform);
         }
 

@@ -44,6 +44,12 @@ public static class GameSounds
     public const string Reload = "reload";
     public const string Throw = "throw";
     public const string Explosion = "explosion";
+    public const string ImpactStone = "impact_stone";
+    public const string ImpactMetal = "impact_metal";
+    public const string ImpactWood = "impact_wood";
+    public const string ImpactSoft = "impact_soft";
+    public const string ImpactGlass = "impact_glass";
+    public const string ImpactWater = "impact_water";
 
     // The makers are made once, so registering again keeps the clips a run already made.
     // A recorded sound from assets/sounds is played where one fits; the others are made in code.
@@ -72,6 +78,12 @@ public static class GameSounds
         Recipe(Reload, () => WeaponSoundRecipes.Clicks(1.2f, 0.1f, 0.16f, 0.9f, 1.0f)),
         Recipe(Throw, () => WeaponSoundRecipes.Whoosh(0.35f, 0.12f)),
         Recipe(Explosion, WeaponSoundRecipes.Explosion),
+        Recipe(ImpactStone, () => WeaponSoundRecipes.Impact(0.12f, 0.7f, 0f, 0f, 61)),
+        Recipe(ImpactMetal, () => WeaponSoundRecipes.Impact(0.35f, 0.9f, 2350f, 0.09f, 62)),
+        Recipe(ImpactWood, () => WeaponSoundRecipes.Impact(0.14f, 0.25f, 420f, 0.02f, 63)),
+        Recipe(ImpactSoft, () => WeaponSoundRecipes.Impact(0.12f, 0.06f, 0f, 0f, 64)),
+        Recipe(ImpactGlass, () => WeaponSoundRecipes.Impact(0.3f, 0.95f, 3900f, 0.06f, 65)),
+        Recipe(ImpactWater, () => WeaponSoundRecipes.Impact(0.4f, 0.12f, 0f, 0f, 66)),
         Recorded(Wheels, "wheels.ogg"),
         Recorded(Wind, "wind.ogg"),
         Recorded(Birds, "birds.ogg"),

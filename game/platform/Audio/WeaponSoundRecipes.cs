@@ -84,4 +84,22 @@ internal static class WeaponSoundRecipes
         }
         return s;
     }
+
+    /// <summary>A bullet striking a surface: a burst of noise, smoothed for soft surfaces, over a ring at
+    /// <paramref name="ring"/> Hz (0 for none) that metal and glass hold longer.</summary>
+    internal static float[] Impact(float seconds, float smoothing, float ring, float ringDecay, uint seed)
+    {
+        var s = Buffer(seconds);
+        var noise = new SynthNoise(seed);
+        float filtered = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / Rate;
+            filtered += (noise.Next() - filtered) * smoothing;
+            float tone = ring > 0f ? 0.6f * Env(t, 0.0005f, ringDecay) * Sine(ring, t) : 0f;
+            s[i] = Env(t, 0.0008f, seconds * 0.25f) * filtered + tone;
+        }
+        Limit(s);
+        return s;
+    }
 }

@@ -2,14 +2,13 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
-using Engine.Rendering;
-using Game.Platform.Audio;
+using Game.Environment;
 
 namespace Game.Platform.Player;
 
 /// <summary>
-/// A step sound every <see cref="stride"/> units walked on the ground: soft on earth and grass (ground tagged
-/// "Terrain"), hard on anything else (planks, stone, the platform, the train). Steps take turns through four
+/// A step sound every <see cref="stride"/> units walked on the ground: soft on earth, grass and leaves, hard on
+/// planks, stone, metal and the train (<see cref="SurfaceSounds"/>: a surface's material type, else its tag). Steps take turns through four
 /// recordings of each kind, so no two in a row sound the same.
 /// </summary>
 public sealed class Footsteps : Behaviour
@@ -36,17 +35,11 @@ public sealed class Footsteps : Behaviour
         walked += moved;
         if (walked < stride) return;
         walked -= stride;
-        var steps = IsSoft(body.Ground) ? GameSounds.StepsSoft : GameSounds.StepsHard;
+        var steps = SurfaceSounds.Steps(body.Ground);
         next = (next + 1) % steps.Count;
         source.PlayOneShot(steps[next], volume);
     }
 
-    /// <summary>Earth and grass: the ground itself, or a surface drawn with the grass picture.</summary>
-    public static bool IsSoft(Collider? ground)
-    {
-        if (ground == null) return true;
-        if (ground.SceneObject.CompareTag("Terrain")) return true;
-        var renderer = ground.SceneObject.Get<MeshRenderer>();
-        return renderer != null && renderer.Material is { TextureName: "grass" };
-    }
+    /// <summary>Earth, grass and leaves: see <see cref="SurfaceSounds.SoftSteps"/>.</summary>
+    public static bool IsSoft(Collider? ground) => SurfaceSounds.SoftSteps(ground);
 }

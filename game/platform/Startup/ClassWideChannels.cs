@@ -30,6 +30,7 @@ public sealed class ClassWideChannels : EngineSystem
         (typeof(InputManager), ChannelScope.Scene, InputManager.ResetClassWide),
         (typeof(ReticleAnimation), ChannelScope.Scene, ReticleAnimation.ResetClassWide),
         (typeof(WaterVolumeTrigger), ChannelScope.Scene, WaterVolumeTrigger.ResetClassWide),
+        (typeof(FadeMessage), ChannelScope.Scene, FadeMessage.ResetClassWide),
     };
 
     /// <summary>The classes whose class-wide fields are reset here.</summary>

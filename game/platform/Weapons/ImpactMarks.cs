@@ -1,7 +1,9 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
+using Game.Environment;
 
 namespace Game.Platform.Weapons;
 
@@ -14,13 +16,17 @@ public sealed class ImpactMarks : Behaviour
     public int count = 48;
     public float size = 0.07f;
 
+    public float impactVolume = 0.5f;
+
     private readonly List<SceneObject> marks = new();
+    private AudioSource? impactSound;
     private int next;
 
     public int Placed { get; private set; }
 
     protected override void OnCreate()
     {
+        impactSound = SceneObject.Add<AudioSource>();
         var material = new Material("Impact Mark", new Color(0.06f, 0.05f, 0.045f));
         for (int i = 0; i < count; i++)
         {
@@ -44,5 +50,17 @@ public sealed class ImpactMarks : Behaviour
         mark.Transform.Rotation = MathX.LookRotation(normal);
         mark.SetActive(true);
         Placed++;
+        PlayImpact(point, surface);
+    }
+
+    /// <summary>The strike's sound by the surface's material, fainter the further it is from the view.</summary>
+    private void PlayImpact(Vector3 point, Transform? surface)
+    {
+        if (!impactSound) return;
+        var camera = Camera.Main;
+        float distance = camera ? Vector3.Distance(camera.Transform.Position, point) : 0f;
+        float loudness = 1f - MathX.InverseLerp(4f, 40f, distance);
+        if (loudness <= 0f) return;
+        impactSound.PlayOneShot(SurfaceSounds.Impact(surface ? surface.SceneObject : null), impactVolume * loudness);
     }
 }
