@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Mathematics;
 using Engine.Physics;
 using Game.Platform.Npc;
 using Game.Platform.Player;
@@ -35,7 +36,7 @@ public static class GrenadeExplosion
             {
                 done.Add(body);
                 var away = centre - at;
-                away = away.LengthSquared() < 1e-6f ? Vector3.UnitY : Vector3.Normalize(away);
+                away = away.LengthSquared() < 1e-6f ? Vector3.Up : Vector3.Normalize(away);
                 body.AddForce((away + new Vector3(0, 0.5f, 0)) * knockBack * falloff, ForceMode.Impulse);
             }
             if (falloff <= 0 || !Physics.LineClear(eye, centre, ShelterMask)) continue;

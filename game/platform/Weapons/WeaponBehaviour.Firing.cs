@@ -116,7 +116,7 @@ public sealed partial class WeaponBehaviour
         if (degrees <= 0) return forward;
         float radius = MathF.Tan(degrees * MathF.PI / 180f) * MathF.Sqrt((float)Dice.NextDouble());
         float angle = (float)Dice.NextDouble() * MathF.PI * 2f;
-        var side = Vector3.Normalize(Vector3.Cross(MathF.Abs(forward.Y) > 0.99f ? Vector3.UnitX : Vector3.UnitY, forward));
+        var side = Vector3.Normalize(Vector3.Cross(MathF.Abs(forward.Y) > 0.99f ? Vector3.UnitX : Vector3.Up, forward));
         var up = Vector3.Cross(forward, side);
         return Vector3.Normalize(forward + side * (MathF.Cos(angle) * radius) + up * (MathF.Sin(angle) * radius));
     }

@@ -65,6 +65,10 @@ public sealed partial class WeaponBehaviour : Behaviour
     /// <summary>Optional; its boolean "Use" mirrors the use ray.</summary>
     public Animator? animator;
 
+    /// <summary>The scope overlay, taken from the weapon manager when the weapon starts; shown while a scoped weapon aims.</summary>
+    public SceneObject? scopeUI;
+    public bool scoped;
+
     /// <summary>What a throwable throws, and how fast.</summary>
     public Template? grenade;
     public float throwSpeed = 15f;
@@ -104,6 +108,7 @@ public sealed partial class WeaponBehaviour : Behaviour
     protected override void OnStart()
     {
         manager = Find.First<WeaponManager>();
+        if (manager) scopeUI = manager.scopeUI;
         inventory = Find.First<Stowgrid.Stowgrid>();
         marks = Find.First<ImpactMarks>();
         var camera = Find.WithTag("MainCamera");
@@ -131,6 +136,7 @@ public sealed partial class WeaponBehaviour : Behaviour
         aimBlend = 0;
         reloadLeft = -1f;
         if (started && view) view.FieldOfView = baseFieldOfView;
+        if (scoped && scopeUI) scopeUI.SetActive(false);
         if (muzzleFlash) muzzleFlash.SetActive(false);
     }
 
@@ -164,6 +170,8 @@ public sealed partial class WeaponBehaviour : Behaviour
         IsAiming = wanted && kind == WeaponKind.Firearm;
         aimBlend = Math.Clamp(aimBlend + (IsAiming ? dt : -dt) * 8f, 0f, 1f);
         if (view && baseFieldOfView > 0) view.FieldOfView = baseFieldOfView + (aimFieldOfView - baseFieldOfView) * aimBlend;
+        bool scope = scoped && aimBlend >= 1f;
+        if (scoped && scopeUI && scopeUI.ActiveSelf != scope) scopeUI.SetActive(scope);
     }
 
     /// <summary>Hip or sights, the kick of the last shot, the dip of a reload and of the use ray.</summary>
