@@ -31,6 +31,13 @@ public static class Props
         Crate, Shed, ShedRoof, Rock, Wall, Platform, Barrel, MetalBarrel, Fence, LogPile, Lantern, Lorry, Stump, Fern, Guidepost, Pallet,
     };
 
-    /// <summary>The shipped tree models and the height each was made to (a scene scales them to the height it wants).</summary>
-    public static IReadOnlyList<(string Model, float Height)> Trees { get; } = new[] { ("conifer", 9f), ("broadleaf", 8f), ("conifer_tall", 11f) };
+    /// <summary>The shipped trees a scene's forest is made of, with the height each was made to (a scene scales them to the
+    /// height it wants): conifers, cheap to draw (210 vertices; the tall one, 905, one time in six).</summary>
+    public static IReadOnlyList<(string Model, float Height)> Trees { get; } = new[]
+    {
+        ("conifer", 9f), ("conifer", 9f), ("conifer_tall", 11f), ("conifer", 9f), ("conifer", 9f), ("conifer", 9f),
+    };
+
+    /// <summary>The broadleaf tree, for a few trees near the eye: at 1,452 triangles a forest of them costs a software-drawn frame too much.</summary>
+    public static readonly (string Model, float Height) Broadleaf = ("broadleaf", 8f);
 }

@@ -136,7 +136,7 @@ internal static class GameWorld
             SceneProps.Tree(root, ClearOfTrack(new Vector3(MathF.Cos(angle) * radius, 0, MathF.Sin(angle) * radius)), 6 + i % 4);
         }
         for (int i = 0; i < 10; i++)
-            SceneProps.Tree(root, ClearOfTrack(new Vector3(-24 + (i * 13 % 17), 0, 24 + (i * 5 % 9))), 5 + i % 3);
+            SceneProps.Tree(root, ClearOfTrack(new Vector3(-24 + (i * 13 % 17), 0, 24 + (i * 5 % 9))), 5 + i % 3, broadleaf: i % 4 == 0);
     }
 
     /// <summary>Room a tree's crown needs beside the rails so the train passes it.</summary>

@@ -106,9 +106,9 @@ internal static class MenuDiorama
 
     private static void Scenery(SceneObject world)
     {
-        SceneProps.Tree(world, new Vector3(-5, 0, 4), 4.5f);
+        SceneProps.Tree(world, new Vector3(-5, 0, 4), 4.5f, broadleaf: true);
         SceneProps.Tree(world, new Vector3(-7.5f, 0, 9), 5.5f);
-        SceneProps.Tree(world, new Vector3(5.5f, 0, 8), 5f);
+        SceneProps.Tree(world, new Vector3(5.5f, 0, 8), 5f, broadleaf: true);
         SceneProps.Tree(world, new Vector3(9, 0, 2), 4f);
         SceneProps.Tree(world, new Vector3(-11, 0, 16), 6f);
         SceneProps.Box(world, "Lamp Post", new Vector3(3, 0, -1.2f), new Vector3(0.15f, 2.6f, 0.15f), new Color(0.15f, 0.15f, 0.16f), solid: false);

@@ -62,11 +62,11 @@ internal static class SceneProps
     }
 
     /// <summary>One of the shipped trees (chosen by where it stands, so a scene looks the same every time) scaled to
-    /// <paramref name="height"/> and turned by its place; the trunk blocks.</summary>
-    public static SceneObject Tree(SceneObject parent, Vector3 foot, float height)
+    /// <paramref name="height"/> and turned by its place, or the broadleaf; the trunk blocks.</summary>
+    public static SceneObject Tree(SceneObject parent, Vector3 foot, float height, bool broadleaf = false)
     {
         int pick = (int)MathF.Abs(MathF.Floor(foot.X * 7.3f + foot.Z * 3.1f));
-        var (model, modelHeight) = Props.Trees[pick % Props.Trees.Count];
+        var (model, modelHeight) = broadleaf ? Props.Broadleaf : Props.Trees[pick % Props.Trees.Count];
         float scale = height / modelHeight * 1.1f;
         var tree = Model(parent, model, foot, yaw: pick * 47 % 360, name: "Tree", scale: scale);
         var trunk = tree.CreateChild("Trunk");

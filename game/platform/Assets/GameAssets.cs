@@ -45,6 +45,7 @@ public static class GameAssets
         var store = Store;
         store.Texture("textures/sky.jpg");
         foreach (var (model, _) in Catalogue.Props.Trees) store.Model("models/" + model + ".glb");
+        store.Model("models/" + Catalogue.Props.Broadleaf.Model + ".glb");
         foreach (var prop in Catalogue.Props.All)
             if (prop.Model is not null) store.Model("models/" + prop.Model + ".glb");
     });
