@@ -235,6 +235,7 @@ public sealed class ZombieAgent : Behaviour
         if (player && Target == player && playerVitals && !PlayerVitals.isPlayerDead)
         {
             playerVitals.ApplyDamage((int)strikeDamage);
+            playerVitals.HurtFrom(Transform.Position);
             hurt = true;
         }
         else

@@ -51,6 +51,7 @@ public static class GrenadeExplosion
             {
                 done.Add(vitals);
                 vitals.ApplyDamage((int)MathF.Round(playerDamage * falloff));
+                vitals.HurtFrom(at);
             }
         }
         PlayerGunfire.Fired(at, 80f);

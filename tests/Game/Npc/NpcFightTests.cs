@@ -56,6 +56,7 @@ public class NpcFightTests
         for (int frame = 0; frame < 8 * 30 && arena.Vitals.health == 100; frame++) arena.Host.Frame(1f / 30f);
         Assert.True(guard.Target == guard.vision.playerCollider, $"{guard.State} {(guard.Target ? guard.Target.Name : "-")} {guard.Transform.Forward} {guard.vision.seePlayer} {arena.Vitals.health} {string.Join(",", guard.vision.objectsInRange.Select(c => c.Name))}");
         Assert.True(arena.Vitals.health < 100);
+        Assert.Equal(guard.Transform.Position, arena.Vitals.DamageSource); // the hit's chevron points at the shooter
         Assert.True(guard.aimIK!.target == guard.vision.playerCollider!.Transform, $"{guard.State} {(guard.aimIK.target ? guard.aimIK.target.Name : "-")}");
     }
 }

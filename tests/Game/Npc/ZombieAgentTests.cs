@@ -26,6 +26,17 @@ public class ZombieAgentTests
     }
 
     [Fact]
+    public void A_zombie_blow_points_the_hit_chevron_at_the_zombie()
+    {
+        ZombieAgent zombie = null!;
+        using var arena = new NpcArena(a => zombie = NpcFactory.Zombie(a.Root, "Zombie", Kinds.Zombie, new Vector3(0, 0, 6), 0, 3), playerAt: Vector3.Zero);
+        PlayerGunfire.Fired(arena.Player.Transform.Position, 40f);
+        for (int frame = 0; frame < 15 * 30 && arena.Vitals.health == 100; frame++) arena.Host.Frame(1f / 30f);
+        Assert.True(arena.Vitals.health < 100);
+        Assert.Equal(zombie.Transform.Position, arena.Vitals.DamageSource);
+    }
+
+    [Fact]
     public void Chasing_it_is_faster_than_a_walking_player_and_slower_than_a_running_one()
     {
         var motor = new global::Game.Platform.Player.PlayerMotor();
