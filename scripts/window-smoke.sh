@@ -17,16 +17,24 @@ fi
 dotnet build desktop/Desktop.csproj -c Release -nologo -v quiet >/dev/null || { echo "window smoke: FAILED (build)"; exit 1; }
 program=(dotnet desktop/bin/Release/net10.0/Desktop.dll)
 
-display=""
-for n in $(seq 90 120); do
-  if [ ! -e "/tmp/.X$n-lock" ] && [ ! -e "/tmp/.X11-unix/X$n" ]; then display=$n; break; fi
-done
-[ -n "$display" ] || { echo "window smoke: FAILED (no free X display)"; exit 1; }
-Xvfb ":$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb=$!
-trap 'kill "$xvfb" 2>/dev/null; rm -rf "$work"' EXIT
+# A display another program takes between our look and Xvfb's start makes that Xvfb exit: then the next one is
+# tried. On a loaded machine Xvfb can take seconds to open its socket, so it is waited for while it lives.
+display="" xvfb=""
 work=$(mktemp -d)
-for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X$display" ] && break; sleep 0.1; done
+trap '[ -n "$xvfb" ] && kill "$xvfb" 2>/dev/null; rm -rf "$work"' EXIT
+for n in $(seq 90 120); do
+  [ ! -e "/tmp/.X$n-lock" ] && [ ! -e "/tmp/.X11-unix/X$n" ] || continue
+  Xvfb ":$n" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
+  xvfb=$!
+  for _ in $(seq 600); do
+    [ -e "/tmp/.X11-unix/X$n" ] && kill -0 "$xvfb" 2>/dev/null && { display=$n; break; }
+    kill -0 "$xvfb" 2>/dev/null || break
+    sleep 0.1
+  done
+  [ -n "$display" ] && break
+  kill "$xvfb" 2>/dev/null; xvfb=""
+done
+[ -n "$display" ] || { echo "window smoke: FAILED (no X display could be started)"; exit 1; }
 
 failures=()
 run() { # name scene frames
