@@ -19,7 +19,8 @@ public class LevelPoint : Behaviour
         myTransform = Transform;
         if (movePlayerHereOnSceneEnter)
         {
-            var player = Find.WithTag("Player");
+            // The registered player: the level's own copy may still be there, doomed, in this frame.
+            var player = SaveData.instance ? SaveData.instance : Find.WithTag("Player");
             if (player) player.Transform.Position = Transform.Position;
         }
         var grid = Find.First<Stowgrid>();
