@@ -17,6 +17,9 @@ public sealed class GameManager : Behaviour
 
     public SceneObject? IntroGamePlay;
     public SceneObject? GamePlay;
+
+    /// <summary>A level entered along the line has no intro of its own.</summary>
+    public bool NoIntro;
     public SceneObject? PausePanel;
     public SceneObject? GamePanel;
 
@@ -25,8 +28,8 @@ public sealed class GameManager : Behaviour
     protected override void OnStart()
     {
         StoredSettings.SetInt(AdsController.FailureKey, 0);
-        // A load reloads the scene to restore it: the player comes back to the round, not to the intro.
-        if (Stowgrid.SaveData.loadDataTrigger) ShowGamePlay();
+        // A load reloads the scene to restore it, and a level is also entered from another: both go on with the round.
+        if (Stowgrid.SaveData.loadDataTrigger || Stowgrid.PlayerCarry.Arriving || NoIntro) ShowGamePlay();
         else StartRoutine(ActivateGamePlay());
     }
 

@@ -10,8 +10,8 @@ public class AddItemsOnStart : Behaviour
     public List<Item>? items = new();
     private bool spawned;
 
-    // A scene reloaded for a load gets its inventory from the save, not a second starting kit.
-    protected override void OnStart() => spawned |= SaveData.loadDataTrigger;
+    // A scene reloaded for a load gets its inventory from the save, a level entered from another what the player carried.
+    protected override void OnStart() => spawned |= SaveData.loadDataTrigger || PlayerCarry.Arriving;
 
     protected override void OnUpdate()
     {

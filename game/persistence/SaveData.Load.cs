@@ -41,6 +41,34 @@ public partial class SaveData
 
     private static void RestorePlayer(PlayerStatsData data)
     {
+        RestoreVitals(data);
+        var player = Find.WithTag("Player");
+        if (player)
+        {
+            player.Transform.Position = data.playerPosition;
+            player.Transform.Rotation = data.playerRotation;
+        }
+        var holder = Find.ByName("Camera Holder");
+        if (holder) holder.Transform.Rotation = data.camRotation;
+    }
+
+    /// <summary>What crossed from the level left: vitals and look, the inventory and the weapon in hand; the pose is the level point's.</summary>
+    internal void RestoreCarried(PlayerStatsData vitals, InventoryData inventory)
+    {
+        // The vitals record their own pose every frame, so the pose carried is overwritten by where the player stands.
+        RestoreVitals(vitals);
+        var grid = Find.First<Stowgrid>();
+        if (grid)
+            foreach (var entry in grid.inventoryItems.ToList()) grid.RemoveItem(entry);
+        RestoreInventory(inventory);
+    }
+
+    internal PlayerStatsData? CollectPlayerForCarry() => CollectPlayer();
+
+    internal InventoryData CollectInventoryForCarry() => CollectInventory();
+
+    private static void RestoreVitals(PlayerStatsData data)
+    {
         var vitals = Find.First<PlayerVitals>();
         if (vitals)
         {
@@ -64,14 +92,6 @@ public partial class SaveData
             motor.mouseAbsolute = data.mouseAbsolute;
             motor.smoothMouse = data.smoothMouse;
         }
-        var player = Find.WithTag("Player");
-        if (player)
-        {
-            player.Transform.Position = data.playerPosition;
-            player.Transform.Rotation = data.playerRotation;
-        }
-        var holder = Find.ByName("Camera Holder");
-        if (holder) holder.Transform.Rotation = data.camRotation;
     }
 
     private void RestoreCharacters(CharactersData data)

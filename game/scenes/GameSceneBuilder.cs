@@ -7,6 +7,7 @@ using Engine.Scenes;
 using Game.Catalogue;
 using Game.Platform.Npc;
 using Game.Platform.Player;
+using Stowgrid;
 
 namespace Game.Scenes;
 
@@ -42,10 +43,11 @@ public static class GameSceneBuilder
         NpcCamps.Build(parts, assets);
         PlayerInteraction.Build(parts, screens.MainInterface, assets);
         PlayerWeapons.Build(parts, grid, screens.MainInterface);
+        LevelGates.ToDepot(parts);
         Wire(parts, screens);
     }
 
-    private static (GameManager, Timer, SceneObject Intro, SceneObject GamePlay) Session(Scene scene)
+    internal static (GameManager, Timer, SceneObject Intro, SceneObject GamePlay) Session(Scene scene)
     {
         var session = scene.CreateObject("GameManager").Add<GameManager>();
         var intro = scene.CreateObject("IntroGamePlay");
@@ -59,7 +61,7 @@ public static class GameSceneBuilder
         return (session, timer, intro, gamePlay);
     }
 
-    private static (SceneObject Body, SceneObject Head, PlayerVitals Vitals) Player(Scene scene, SceneObject gamePlay)
+    internal static (SceneObject Body, SceneObject Head, PlayerVitals Vitals) Player(Scene scene, SceneObject gamePlay)
     {
         var player = scene.CreateObject("Player", gamePlay);
         player.Tag = "Player";
@@ -84,6 +86,9 @@ public static class GameSceneBuilder
         motor.cameraHolder = head.Transform;
         var vitals = player.Add<PlayerVitals>();
         vitals.painSound = player.Add<AudioSource>();
+        // The player of every level registers itself and takes what it carried from the level left.
+        player.Add<RegisterPlayerInstance>();
+        player.Add<CarriedPlayerArrival>();
         var steps = player.Add<Footsteps>();
         steps.body = body;
         steps.source = vitals.painSound;
@@ -91,7 +96,7 @@ public static class GameSceneBuilder
     }
 
     /// <summary>Connects what was built in separate steps: the countdown, vitals and set pieces to the screens, the advert trigger.</summary>
-    private static void Wire(GameSceneParts parts, GameScreens screens)
+    internal static void Wire(GameSceneParts parts, GameScreens screens)
     {
         var timer = parts.Countdown;
         timer.IUPrincepal = screens.MainInterface;

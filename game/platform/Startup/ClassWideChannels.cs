@@ -25,6 +25,7 @@ public sealed class ClassWideChannels : EngineSystem
         (typeof(Stowgrid.Tooltip), ChannelScope.Scene, Stowgrid.Tooltip.ResetClassWide),
         (typeof(Stowgrid.EmberlineInventoryExtended), ChannelScope.Scene, Stowgrid.EmberlineInventoryExtended.ResetClassWide),
         (typeof(Stowgrid.SaveData), ChannelScope.Run, Stowgrid.SaveData.ResetClassWide),
+        (typeof(Stowgrid.PlayerCarry), ChannelScope.Run, Stowgrid.PlayerCarry.ResetClassWide),
         (typeof(Emberline.UseObjects), ChannelScope.Scene, Emberline.UseObjects.ResetClassWide),
         (typeof(InputManager), ChannelScope.Run, InputManager.ResetRunWide),
         (typeof(InputManager), ChannelScope.Scene, InputManager.ResetClassWide),

@@ -15,6 +15,8 @@ public static class GameLayers
     public const int NpcBody = 14;
     public const int Cover = 15;
     public const int PlayerView = 16;
+    /// <summary>Level transition volumes: only the player's body reaches them.</summary>
+    public const int Transition = 17;
 
     public static void Register()
     {
@@ -28,5 +30,6 @@ public static class GameLayers
         Layers.Name(NpcBody, "NPC Body");
         Layers.Name(Cover, "Cover");
         Layers.Name(PlayerView, "Player View");
+        Layers.Name(Transition, "Transition");
     }
 }

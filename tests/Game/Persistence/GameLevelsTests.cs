@@ -1,0 +1,74 @@
+using System.Numerics;
+using Emberline;
+using Engine.Interface;
+using Engine.Scenes;
+using Game.Platform.Player;
+using Game.Scenes;
+using Stowgrid;
+using Tests.Game.Scenes;
+using Grid = Stowgrid.Stowgrid;
+
+namespace Tests.Game.Persistence;
+
+/// <summary>Down the line to the depot and back: the player's state crosses both ways and each level keeps its own.</summary>
+[Collection("Game")]
+public class GameLevelsTests : GameBuildRig
+{
+    public GameLevelsTests() : base(GameBuild.GameScene)
+    {
+        Host.RunFor(1f, 0.05f);
+        Find.ByName("SkipButton")!.Get<Button>()!.Press();
+        Host.Frames(3, 0.05f);
+    }
+
+    private void WalkThrough(string gate)
+    {
+        var volume = Find.ByName(gate)!.Transform.Find("Transition Volume")!;
+        Find.WithTag("Player")!.Transform.Position = volume.Position;
+        for (int i = 0; i < 10 && SceneLoader.ActiveName == Host.ActiveScene!.Name && Find.ByName(gate); i++) Host.Frame(0.05f);
+        Host.Frames(3, 0.05f);
+    }
+
+    private static List<(string, int, int, int)> Inventory() =>
+        Find.First<Grid>()!.inventoryItems.Select(e => (e.item!.title, e.item.stackSize, e.x, e.y)).OrderBy(t => t).ToList();
+
+    private static List<string> Equipped() =>
+        Find.First<Grid>()!.equipmentPanels.Select(p => p.equipedItem ? p.equipedItem.title : "-").ToList();
+
+    [Fact]
+    public void The_player_takes_vitals_inventory_and_weapon_to_the_depot_and_back_and_each_level_keeps_its_things()
+    {
+        Find.First<PlayerVitals>()!.health = 57;
+        Host.Frame(0.05f);
+        var inventory = Inventory();
+        var equipped = Equipped();
+        int weapon = Find.First<WeaponManager>()!.GetActiveWeaponIndex();
+        var crate = Find.All<LootBox>().First(b => b.Name == "Supply Crate");
+        crate.lootBoxItems!.RemoveAt(0);
+        var crateLeft = crate.lootBoxItems.Select(i => i.title).ToList();
+
+        WalkThrough("Depot Road");
+        Assert.Equal("Depot", SceneLoader.ActiveName);
+        Assert.True(Find.ByName("GamePlay")!.ActiveSelf, "the round goes on at once, without an intro");
+        Assert.Equal(57, Find.First<PlayerVitals>()!.health);
+        Assert.Equal(inventory, Inventory());
+        Assert.Equal(equipped, Equipped());
+        Assert.Equal(weapon, Find.First<WeaponManager>()!.GetActiveWeaponIndex());
+        Assert.True(Vector3.Distance(DepotSceneBuilder.Arrival, Find.WithTag("Player")!.Transform.Position) < 0.5f);
+        // Take the radio lying on the platform.
+        var radio = Find.All<Item>().First(i => i.title == "Radio");
+        Assert.True(Find.First<Grid>()!.AddItem(radio));
+        Host.Frame(0.05f);
+        var carried = Inventory();
+
+        WalkThrough("Line Road");
+        Assert.Equal("Game", SceneLoader.ActiveName);
+        Assert.Equal(carried, Inventory());
+        Assert.Equal(crateLeft, Find.All<LootBox>().First(b => b.Name == "Supply Crate").lootBoxItems!.Select(i => i.title).ToList());
+        Assert.True(Vector3.Distance(LevelGates.GameGate, Find.WithTag("Player")!.Transform.Position) < 6f);
+
+        WalkThrough("Depot Road");
+        Assert.DoesNotContain(Find.All<Item>(), i => i.title == "Radio");
+        Assert.Contains(Find.All<Item>(), i => i.title == "Battery");
+    }
+}
