@@ -22,6 +22,7 @@ internal sealed class InputBridge : IDisposable
     private readonly X11ButtonPresses? serverPresses = X11ButtonPresses.TryOpen();
     private readonly MissedPresses[] missed = KeyMap.Buttons.Select(_ => new MissedPresses()).ToArray();
     private readonly int[] pressesRead = new int[3];
+    private readonly GamepadBridge gamepad = new();
 
     public void Feed(InputSystem input)
     {
@@ -45,6 +46,7 @@ internal sealed class InputBridge : IDisposable
         if (wheel != 0) raw.AddWheel(wheel);
 
         ApplyCursor(input.Cursor);
+        gamepad.Feed(raw, locked, Raylib.GetFrameTime());
         if (locked)
         {
             var delta = Raylib.GetMouseDelta();
@@ -56,8 +58,9 @@ internal sealed class InputBridge : IDisposable
         else
         {
             // Only real movement: a scripted pointer keeps its place until the mouse itself moves.
+            // (after a move by the controller, whose warp the mouse position now shows, so it is not fed twice).
             var at = Raylib.GetMousePosition();
-            if (at != lastPointer) raw.MovePointer(at);
+            if (at != lastPointer && at != raw.PointerPosition) raw.MovePointer(at);
             lastPointer = at;
         }
 

@@ -36,10 +36,10 @@ public static class Input
     public static Vector2 PointerPosition => System.PointerPosition;
     public static Vector2 MouseDelta => System.MouseDelta;
 
-    /// <summary>Mouse movement that turns a view: this frame's delta when the cursor was locked as the frame began
-    /// and still is, else zero.</summary>
+    /// <summary>Mouse movement that turns a view, the controller's right stick included: this frame's delta when the
+    /// cursor was locked as the frame began and still is, else zero.</summary>
     public static Vector2 LookDelta =>
-        System.CursorLockedAtFrameStart && System.Cursor.Lock == CursorLock.Locked ? System.MouseDelta : Vector2.Zero;
+        System.CursorLockedAtFrameStart && System.Cursor.Lock == CursorLock.Locked ? System.MouseDelta + System.PadLookDelta : Vector2.Zero;
 
     /// <summary>Wheel notches this frame, positive away from the user.</summary>
     public static float ScrollDelta => System.Wheel;

@@ -23,6 +23,20 @@ public sealed class InputSystem : EngineSystem
     private readonly List<Touch> touches = new();
     private readonly Dictionary<int, Touch> previousTouches = new();
     private readonly HashSet<string> unknownAxes = new();
+    private readonly Dictionary<Key, Key> padBindings = new();
+
+    /// <summary>How far a stick must lean before it counts; the rest of its travel is stretched to 0..1.</summary>
+    public const float StickDeadZone = 0.2f;
+
+    /// <summary>A right stick held fully over turns the view as a mouse moving this many pixels a second.</summary>
+    public float PadLookPixelsPerSecond { get; set; } = 900f;
+
+    /// <summary>The sticks this frame, past the dead zone (x right, y up).</summary>
+    public Vector2 PadLeftStick { get; private set; }
+    public Vector2 PadRightStick { get; private set; }
+
+    /// <summary>This frame's turn from the right stick, in mouse pixels (y down), while the cursor is locked.</summary>
+    public Vector2 PadLookDelta { get; private set; }
 
     /// <summary>Where devices write between frames.</summary>
     public RawInput Raw { get; } = new();
@@ -54,11 +68,17 @@ public sealed class InputSystem : EngineSystem
     internal void Commit(float unscaledSeconds)
     {
         BeforeCommit?.Invoke();
+        CursorLockedAtFrameStart = Cursor.Lock == CursorLock.Locked;
+        MapPadButtons(Raw.KeyEvents);
         keys.Apply(Raw.KeyEvents);
         Raw.KeyEvents.Clear();
         MouseDelta = Raw.PendingDelta;
         Raw.PendingDelta = Vector2.Zero;
-        CursorLockedAtFrameStart = Cursor.Lock == CursorLock.Locked;
+        PadLeftStick = DeadZone(Raw.PadLeftStick);
+        PadRightStick = DeadZone(Raw.PadRightStick);
+        PadLookDelta = CursorLockedAtFrameStart
+            ? new Vector2(PadRightStick.X, -PadRightStick.Y) * (PadLookPixelsPerSecond * unscaledSeconds)
+            : Vector2.Zero;
         Wheel = Raw.PendingWheel;
         Raw.PendingWheel = 0;
         PointerPosition = Raw.PointerPosition;
@@ -72,6 +92,51 @@ public sealed class InputSystem : EngineSystem
     {
         var graphics = Runtime.FindSystem<RenderWorld>()?.Graphics;
         return graphics is null ? new Vector2(1280, 720) : new Vector2(graphics.ScreenWidth, graphics.ScreenHeight);
+    }
+
+    /// <summary>
+    /// Makes controller button <paramref name="pad"/> act as <paramref name="actsAs"/> (a key or mouse button) while the
+    /// cursor is locked for play; <see cref="Key.None"/> takes the binding away. With the cursor free (menus and
+    /// panels) the left stick moves the pointer on the desktop, South clicks and East is Escape.
+    /// </summary>
+    public void SetPadBinding(Key pad, Key actsAs)
+    {
+        if (pad < Key.PadSouth) throw new ArgumentException($"{pad} is not a controller button", nameof(pad));
+        if (actsAs == Key.None) padBindings.Remove(pad);
+        else padBindings[pad] = actsAs;
+    }
+
+    public void ClearPadBindings() => padBindings.Clear();
+
+    // Each controller event is followed by the same event of the key it acts as (held counts per key keep two
+    // sources of one key apart only as far as the last event: a controller and a keyboard key held together and one
+    // let go reads as let go).
+    private void MapPadButtons(List<(Key Key, bool Down)> events)
+    {
+        int count = events.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var (key, down) = events[i];
+            if (key < Key.PadSouth) continue;
+            var target = MenuPadKey(key);
+            if (target == Key.None && !padBindings.TryGetValue(key, out target)) continue;
+            events.Add((target, down));
+        }
+    }
+
+    private Key MenuPadKey(Key pad)
+    {
+        if (CursorLockedAtFrameStart) return Key.None;
+        return pad switch { Key.PadSouth => Key.MouseLeft, Key.PadEast => Key.Escape, _ => Key.None };
+    }
+
+    private static Vector2 DeadZone(Vector2 stick)
+    {
+        if (!float.IsFinite(stick.X) || !float.IsFinite(stick.Y)) return Vector2.Zero;
+        float length = stick.Length();
+        if (length <= StickDeadZone) return Vector2.Zero;
+        float stretched = MathF.Min(1f, (length - StickDeadZone) / (1f - StickDeadZone));
+        return stick / length * stretched;
     }
 
     /// <summary>Releases every held key on the next frame (focus lost), so nothing stays stuck down.</summary>
@@ -97,8 +162,8 @@ public sealed class InputSystem : EngineSystem
     /// An unknown name reads 0 and is logged once.</summary>
     public float GetAxis(string name) => name switch
     {
-        "Horizontal" => horizontal.Value,
-        "Vertical" => vertical.Value,
+        "Horizontal" => Math.Clamp(horizontal.Value + PadLeftStick.X, -1f, 1f),
+        "Vertical" => Math.Clamp(vertical.Value + PadLeftStick.Y, -1f, 1f),
         _ => GetAxisRaw(name),
     };
 
@@ -107,8 +172,8 @@ public sealed class InputSystem : EngineSystem
     {
         switch (name)
         {
-            case "Horizontal": return horizontal.Raw;
-            case "Vertical": return vertical.Raw;
+            case "Horizontal": return Math.Clamp(horizontal.Raw + PadLeftStick.X, -1f, 1f);
+            case "Vertical": return Math.Clamp(vertical.Raw + PadLeftStick.Y, -1f, 1f);
             case "Mouse X": return MouseDelta.X * MouseAxisPerPixel;
             case "Mouse Y": return -MouseDelta.Y * MouseAxisPerPixel;
             case "Mouse ScrollWheel": return Wheel * WheelAxisPerNotch;

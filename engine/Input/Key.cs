@@ -12,4 +12,7 @@ public enum Key
     Up, Down, Left, Right,
     Minus, Equals, LeftBracket, RightBracket, Backslash, Semicolon, Quote, Comma, Period, Slash, Backquote,
     MouseLeft, MouseRight, MouseMiddle,
+    // A standard controller's buttons, by place: South is the lowest face button, the triggers count as pressed past half way.
+    PadSouth, PadEast, PadWest, PadNorth, PadLeftShoulder, PadRightShoulder, PadLeftTrigger, PadRightTrigger,
+    PadSelect, PadStart, PadLeftStick, PadRightStick, PadUp, PadDown, PadLeft, PadRight,
 }

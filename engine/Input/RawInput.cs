@@ -17,6 +17,10 @@ public sealed class RawInput
 
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>The controller's sticks as the device reads them, each axis -1..1, x right and y up.</summary>
+    public Vector2 PadLeftStick { get; set; }
+    public Vector2 PadRightStick { get; set; }
+
     private Vector2? screenSize;
     private bool hasPosition;
 

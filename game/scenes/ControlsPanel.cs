@@ -25,16 +25,14 @@ internal static class ControlsPanel
         {
             var action = ControlActions.All[i];
             float left = 28 + i / RowsPerColumn * 372, top = 92 + i % RowsPerColumn * RowHeight;
-            SceneUi.Text(panel, action.Id + " Caption", action.Label, 16, left, top, 190, 26, color: SceneUi.DimTextColor);
-            ControlRow? row = null;
-            var button = SceneUi.Button(panel, action.Id, "", () => menu.BeginRebind(row!), left + 196, top, 150, 26);
-            var label = SceneUi.CaptionOf(button);
-            label.FontSize = 15;
-            row = new ControlRow(action, button, label);
-            menu.Rows.Add(row);
+            SceneUi.Text(panel, action.Id + " Caption", action.Label, 16, left, top, 176, 26, color: SceneUi.DimTextColor);
+            Binding(menu, panel, action, action.Id, left + 180, top, 104, pad: false);
+            Binding(menu, panel, action, action.Id + " Pad", left + 288, top, 64, pad: true);
         }
 
         float look = 92 + RowsPerColumn * RowHeight + 14;
+        SceneUi.Text(panel, "Pad Hint", "Left column: keyboard and mouse. Right column: controller (sticks move and look).", 14, 28, look - 14, 724, 20, color: SceneUi.DimTextColor);
+        look += 10;
         SceneUi.Text(panel, "Sensitivity Caption", "Mouse sensitivity", 16, 28, look, 190, 26);
         menu.Sensitivity = SceneUi.Slider(panel, "Sensitivity", 224, look + 2, 260);
         menu.Sensitivity.MinValue = ControlSettings.MinSensitivity;
@@ -61,5 +59,15 @@ internal static class ControlsPanel
         SceneUi.Button(panel, "Back", "Back", menu.Close, 622, look + 72, 130, 40, accent: true);
         cover.SetActive(false);
         return menu;
+    }
+
+    private static void Binding(ControlsMenu menu, SceneObject panel, ControlAction action, string name, float left, float top, float width, bool pad)
+    {
+        ControlRow? row = null;
+        var button = SceneUi.Button(panel, name, "", () => menu.BeginRebind(row!), left, top, width, 26);
+        var label = SceneUi.CaptionOf(button);
+        label.FontSize = pad ? 14 : 15;
+        row = new ControlRow(action, button, label, pad);
+        menu.Rows.Add(row);
     }
 }

@@ -131,6 +131,12 @@ internal static class GameInterface
 
         Crosshair(hud);
 
+        // Captions of the sounds that carry information, above the keys hint (shown when the option is on).
+        var captions = SceneUi.Anchor(SceneUi.Text(hud, "Captions", "", 18, 340, 560, 600, 84, TextAlignment.LowerCenter), 0.5f, 1);
+        captions.RaycastTarget = false;
+        captions.Shadow = true;
+        hud.Add<CaptionsDisplay>().Text = captions;
+
         var hint = SceneUi.Anchor(SceneUi.Panel(hud, "Keys Hint", 440, 656, 400, 40, new Color(0.03f, 0.03f, 0.05f, 0.7f)), 0.5f, 1);
         hint.RaycastTarget = false;
         SceneUi.Text(hint.SceneObject, "Keys", RoundStartHint, 17, 0, 0, 400, 40, TextAlignment.MiddleCenter);

@@ -121,7 +121,7 @@ internal static class MenuInterface
         int row = 0;
         Dropdown Option(string name, string caption, string[] entries, int selected, Action<int> choose)
         {
-            float top = 162 + row++ * 37;
+            float top = 162 + row++ * 34;
             SceneUi.Text(panel, name + " Caption", caption, 17, 28, top, 150, 30);
             return SceneUi.Dropdown(panel, name, entries, selected, choose, 180, top, 320);
         }
@@ -138,6 +138,7 @@ internal static class MenuInterface
         Option("Post Processing", "Post effects", new[] { "On", "Off" }, GraphicsOptions.Stored(GraphicsOptions.PostEffectsKey, 0, 2), menu.SetPostProcessing);
         Option("Fog", "Fog", new[] { "On", "Off" }, GraphicsOptions.Stored(GraphicsOptions.FogKey, 0, 2), menu.Foliage);
         Option("Effects", "Mist", new[] { "Off", "On" }, GraphicsOptions.Stored(GraphicsOptions.MistKey, 1, 2), menu.SetEffects);
+        Option("Captions", "Captions", new[] { "Off", "On" }, SoundCaptions.Shown ? 1 : 0, i => SoundCaptions.Shown = i == 1);
         // The desktop host's own setting, offered only where it is the host: its interstitial advert cards can be hidden.
         if (HostClasses.Of(Runtime.Require()).Resolve(HostClass.PlayerClassName, HostClass.CurrentActivityField) is DesktopHostActivity)
             Option("Advert Cards", "Advert cards", new[] { "Shown", "Hidden" }, DesktopHostActivity.InterstitialsShown ? 0 : 1,

@@ -21,6 +21,9 @@ public static class GameStartup
         runtime.System<ClassWideChannels>();
         // The menu's graphics options reach every scene as it loads, and the next run.
         runtime.System<Game.Flow.GraphicsOptions>();
+        // Controller buttons act as the keys of their actions in every scene.
+        runtime.System<Game.Weapons.Controls.ControllerBindings>();
+        runtime.System<Game.Flow.SoundCaptions>();
         if (host is not null) HostClasses.Of(runtime).Install(host(HostMessages.Of(runtime)));
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Input;
 using Engine.Logging;
 using Engine.Scenes;
@@ -13,6 +14,9 @@ namespace Game.Weapons.Controls;
 public static class ControlSettings
 {
     public const string BindingPrefix = "Controls.Key.";
+    public const string PadBindingPrefix = "Controls.Pad.";
+    /// <summary>Stored for an action whose controller button was taken away.</summary>
+    public const string NoPadButton = "None";
     public const string SensitivityKey = "Controls.MouseSensitivity";
     public const string InvertYKey = "Controls.InvertY";
     public const string FieldOfViewKey = "Controls.FieldOfView";
@@ -32,6 +36,44 @@ public static class ControlSettings
         if (Enum.TryParse<Key>(stored, out var parsed) && parsed != Key.None && Enum.IsDefined(parsed) && !char.IsDigit(stored.FirstOrDefault()) && !stored.StartsWith('-'))
             return parsed;
         return Corrupt(key, stored == "\u0000" ? "not text" : $"\"{stored}\", not a key", action.Default, action.Default.ToString());
+    }
+
+    /// <summary>The controller button standing for <paramref name="action"/>, <see cref="Key.None"/> for none.</summary>
+    public static Key PadBinding(ControlAction action)
+    {
+        string key = action.StoredPadKey;
+        if (!StoredSettings.HasKey(key)) return action.PadDefault;
+        string stored = StoredSettings.GetString(key, "\u0000");
+        if (stored == NoPadButton) return Key.None;
+        if (Enum.TryParse<Key>(stored, out var parsed) && parsed >= Key.PadSouth && Enum.IsDefined(parsed) && !char.IsDigit(stored.FirstOrDefault()))
+            return parsed;
+        return Corrupt(key, stored == "\u0000" ? "not text" : $"\"{stored}\", not a controller button", action.PadDefault, KeyNames.Of(action.PadDefault));
+    }
+
+    /// <summary>
+    /// Gives <paramref name="action"/> controller button <paramref name="pad"/>; an action that had it loses it (a
+    /// button stands for one action). Returns that action, or null.
+    /// </summary>
+    public static ControlAction? RebindPad(ControlAction action, Key pad)
+    {
+        if (pad < Key.PadSouth) throw new ArgumentException($"{pad} is not a controller button", nameof(pad));
+        var other = ControlActions.All.FirstOrDefault(a => a != action && PadBinding(a) == pad);
+        if (other is not null) StoredSettings.SetString(other.StoredPadKey, NoPadButton);
+        StoredSettings.SetString(action.StoredPadKey, pad.ToString());
+        ApplyPadBindings();
+        return other;
+    }
+
+    /// <summary>Makes every controller button act as the current key of its action.</summary>
+    public static void ApplyPadBindings()
+    {
+        var input = Runtime.Require().System<InputSystem>();
+        input.ClearPadBindings();
+        foreach (var a in ControlActions.All)
+        {
+            var pad = PadBinding(a);
+            if (pad != Key.None) input.SetPadBinding(pad, Binding(a));
+        }
     }
 
     /// <summary>The action already bound to <paramref name="key"/>, other than <paramref name="except"/>, or null.</summary>
@@ -79,7 +121,11 @@ public static class ControlSettings
     /// <summary>Every binding and setting back to its default.</summary>
     public static void ResetAll()
     {
-        foreach (var a in ControlActions.All) StoredSettings.DeleteKey(a.StoredKey);
+        foreach (var a in ControlActions.All)
+        {
+            StoredSettings.DeleteKey(a.StoredKey);
+            StoredSettings.DeleteKey(a.StoredPadKey);
+        }
         StoredSettings.DeleteKey(SensitivityKey);
         StoredSettings.DeleteKey(InvertYKey);
         StoredSettings.DeleteKey(FieldOfViewKey);
@@ -98,6 +144,7 @@ public static class ControlSettings
     /// <summary>Applies the stored controls to the running scene's input manager, if it has one.</summary>
     public static void ApplyToScene()
     {
+        ApplyPadBindings();
         var input = Find.First<InputManager>();
         if (input == null) return;
         ApplyTo(input);

@@ -58,7 +58,7 @@ public sealed class ControlsMenu : Behaviour
         capturing = row;
         captureFrame = Time.FrameCount;
         row.KeyLabel.Text = "...";
-        Say($"Press a key for {row.Action.Label} (Esc cancels)");
+        Say(row.Pad ? $"Press a controller button for {row.Action.Label} (Esc cancels)" : $"Press a key for {row.Action.Label} (Esc cancels)");
     }
 
     public void ResetToDefaults()
@@ -109,9 +109,18 @@ public sealed class ControlsMenu : Behaviour
             End();
             return;
         }
-        var key = PressedKey();
-        if (key == Key.None) return;
         var row = capturing;
+        var key = PressedKey(row.Pad);
+        if (key == Key.None) return;
+        if (row.Pad)
+        {
+            var previous = ControlSettings.RebindPad(row.Action, key);
+            Say(previous is null
+                ? $"{row.Action.Label}: {KeyNames.Of(key)}"
+                : $"{row.Action.Label}: {KeyNames.Of(key)} ({previous.Label} has no controller button now)");
+            End();
+            return;
+        }
         var other = ControlSettings.Rebind(row.Action, key);
         Say(other is null
             ? $"{row.Action.Label}: {KeyNames.Of(key)}"
@@ -125,16 +134,17 @@ public sealed class ControlsMenu : Behaviour
         Refresh();
     }
 
-    private static Key PressedKey()
+    private static Key PressedKey(bool pad)
     {
         foreach (var key in AllKeys)
-            if (key != Key.None && key != Key.Escape && Input.GetKeyDown(key)) return key;
+            if (key != Key.None && key != Key.Escape && (key >= Key.PadSouth) == pad && Input.GetKeyDown(key)) return key;
         return Key.None;
     }
 
     private void Refresh()
     {
-        foreach (var row in Rows) row.KeyLabel.Text = KeyNames.Of(ControlSettings.Binding(row.Action));
+        foreach (var row in Rows)
+            row.KeyLabel.Text = KeyNames.Of(row.Pad ? ControlSettings.PadBinding(row.Action) : ControlSettings.Binding(row.Action));
         if (Sensitivity != null) Sensitivity.SetValueWithoutNotify(ControlSettings.Sensitivity);
         if (FieldOfView != null) FieldOfView.SetValueWithoutNotify(ControlSettings.FieldOfView);
         if (InvertY != null) InvertY.SetIsOnWithoutNotify(ControlSettings.InvertY);

@@ -2,7 +2,7 @@ using Engine.Input;
 
 namespace Game.Weapons.Controls;
 
-/// <summary>How a key is written for players: "Left Shift", "1", "Left mouse", "Esc".</summary>
+/// <summary>How a key is written for players: "Left Shift", "1", "Left mouse", "Esc", controller buttons as the common pad labels them ("A", "RT").</summary>
 public static class KeyNames
 {
     public static string Of(Key key) => key switch
@@ -32,6 +32,23 @@ public static class KeyNames
         Key.Period => ".",
         Key.Slash => "/",
         Key.Backquote => "`",
+        Key.PadSouth => "A",
+        Key.PadEast => "B",
+        Key.PadWest => "X",
+        Key.PadNorth => "Y",
+        Key.PadLeftShoulder => "LB",
+        Key.PadRightShoulder => "RB",
+        Key.PadLeftTrigger => "LT",
+        Key.PadRightTrigger => "RT",
+        Key.PadSelect => "Back",
+        Key.PadStart => "Start",
+        Key.PadLeftStick => "L3",
+        Key.PadRightStick => "R3",
+        Key.PadUp => "D-pad up",
+        Key.PadDown => "D-pad down",
+        Key.PadLeft => "D-pad left",
+        Key.PadRight => "D-pad right",
+        Key.None => "-",
         _ => key.ToString(),
     };
 }

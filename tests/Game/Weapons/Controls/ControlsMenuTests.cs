@@ -43,7 +43,7 @@ public sealed class ControlsMenuTests : IDisposable
 
     private InputManager Bindings => Find.First<InputManager>()!;
     private ControlsMenu Menu => Find.ByName("Game Canvas")!.GetInChildren<ControlsMenu>(true)!;
-    private ControlRow Row(ControlAction action) => Menu.Rows.Single(r => r.Action == action);
+    private ControlRow Row(ControlAction action, bool pad = false) => Menu.Rows.Single(r => r.Action == action && r.Pad == pad);
     private string Status => Menu.Status!.Text;
 
     private void Tap(Key key)
@@ -190,5 +190,36 @@ public sealed class ControlsMenuTests : IDisposable
         Assert.True(settings.ActiveSelf);
         Tap(Key.Escape);
         Assert.False(settings.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_controller_button_is_bound_in_its_own_column_taken_from_the_action_that_had_it_and_acts_as_the_key()
+    {
+        PauseAndOpenMenu();
+        Row(ControlActions.Jump, pad: true).Button.Press();
+        host.Frame();
+        Tap(Key.K);
+        Assert.Equal("...", Row(ControlActions.Jump, pad: true).KeyLabel.Text);
+        Tap(Key.PadNorth);
+        Assert.Equal(Key.PadNorth, ControlSettings.PadBinding(ControlActions.Jump));
+        Assert.Equal(Key.None, ControlSettings.PadBinding(ControlActions.Inventory));
+        Assert.Equal("Y", Row(ControlActions.Jump, pad: true).KeyLabel.Text);
+        Assert.Equal("-", Row(ControlActions.Inventory, pad: true).KeyLabel.Text);
+        Assert.Equal("Space", Row(ControlActions.Jump).KeyLabel.Text);
+
+        var input = host.Runtime.System<InputSystem>();
+        input.Cursor.Lock = CursorLock.Locked;
+        host.Frame();
+        input.Raw.Tap(Key.PadNorth);
+        host.Frame();
+        Assert.True(input.GetKeyDown(Key.Space));
+        Assert.False(input.GetKeyDown(Key.Tab));
+
+        host.Dispose();
+        host = Start();
+        Assert.Equal(Key.PadNorth, ControlSettings.PadBinding(ControlActions.Jump));
+        ControlSettings.ResetAll();
+        Assert.Equal(Key.PadSouth, ControlSettings.PadBinding(ControlActions.Jump));
+        Assert.Equal(Key.PadNorth, ControlSettings.PadBinding(ControlActions.Inventory));
     }
 }
