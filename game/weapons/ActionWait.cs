@@ -29,6 +29,7 @@ public class ActionWait : Behaviour
     // The label is rebuilt only when the second shown changes, so a running countdown makes one text a second.
     private int shownSeconds = -1;
     private string shownText = "";
+    private string label = "";
 
     /// <summary>Whether an action runs (the timer is 0 or more).</summary>
     public bool ActionRunning => actionTimer >= 0;
@@ -52,10 +53,10 @@ public class ActionWait : Behaviour
                 {
                     shownSeconds = n;
                     shownText = actionText;
-                    var label = actionText + Separator + n.ToString(CultureInfo.InvariantCulture);
-                    Log.Info(label);
+                    label = actionText + Separator + n.ToString(CultureInfo.InvariantCulture);
                     if (ActionTextUI) ActionTextUI.Text = label;
                 }
+                Log.Info(label);
             }
             if (weaponManager) weaponManager.HideWeapon();
             PlayerMotor.canMove = false;

@@ -122,4 +122,14 @@ public class GameWeaponsTests : GameBuildRig
         Assert.Null(Find.ByName("Action Panel"));
         Assert.True(PlayerMotor.canMove);
     }
+
+    [Fact]
+    public void A_lost_round_keeps_the_player_still_though_the_countdown_gives_movement_back_while_idle()
+    {
+        Find.First<PlayerVitals>()!.health = 0;
+        Host.RunFor(1f, 0.05f);
+        Assert.True(PlayerVitals.isPlayerDead);
+        Assert.False(PlayerMotor.canMove);
+        Assert.Null(Find.First<WeaponManager>()); // its object is kept off while the player is down
+    }
 }
