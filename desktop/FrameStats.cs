@@ -15,10 +15,11 @@ internal sealed class FrameStats
     public const int WarmUpFrames = 30;
     private readonly List<double> frame = new(4096), bytes = new(4096);
     private readonly List<double>[] parts = new List<double>[FrameParts.Count];
+    private readonly double[] split = new double[FrameParts.Count], worstSplit = new double[FrameParts.Count];
     private double worst = -1;
     private int worstIndex;
     private double worstAt;
-    private long start, ticked, firstStart, allocatedAtStart;
+    private long start, ticked, firstStart, allocatedAtStart, uncounted;
 
     public FrameStats()
     {
@@ -30,6 +31,7 @@ internal sealed class FrameStats
 
     public void BeginFrame()
     {
+        uncounted = 0;
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         start = Stopwatch.GetTimestamp();
         if (firstStart == 0) firstStart = start;
@@ -42,33 +44,38 @@ internal sealed class FrameStats
         Parts.Begin();
     }
 
+    /// <summary>Leaves the time since <paramref name="since"/> out of this frame (a screenshot's encoding and write,
+    /// which a player never waits for).</summary>
+    public void Uncount(long since) => uncounted += Stopwatch.GetTimestamp() - since;
+
     public void EndFrame(int index)
     {
-        long end = Stopwatch.GetTimestamp();
+        long end = Stopwatch.GetTimestamp() - uncounted;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
         double ms = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
-        if (index > 0 && ms > worst)
-        {
-            worst = ms;
-            worstIndex = index;
-            worstAt = Stopwatch.GetElapsedTime(firstStart, start).TotalSeconds;
-        }
-        if (index < WarmUpFrames) return;
-        frame.Add(ms);
-        bytes.Add(allocated);
         double drawn = 0;
-        for (int i = 0; i < parts.Length; i++)
+        for (int i = 0; i < split.Length; i++)
         {
             var part = (FramePart)i;
-            double value = part switch
+            split[i] = part switch
             {
                 FramePart.Engine => Stopwatch.GetElapsedTime(start, ticked).TotalMilliseconds,
                 FramePart.Present => Math.Max(0, Stopwatch.GetElapsedTime(ticked, end).TotalMilliseconds - drawn),
                 _ => Parts[part],
             };
-            if (part is not FramePart.Engine and not FramePart.Present) drawn += value;
-            parts[i].Add(value);
+            if (part is not FramePart.Engine and not FramePart.Present) drawn += split[i];
         }
+        if (index > 0 && ms > worst)
+        {
+            worst = ms;
+            worstIndex = index;
+            worstAt = Stopwatch.GetElapsedTime(firstStart, start).TotalSeconds;
+            split.CopyTo(worstSplit, 0);
+        }
+        if (index < WarmUpFrames) return;
+        frame.Add(ms);
+        bytes.Add(allocated);
+        for (int i = 0; i < parts.Length; i++) parts[i].Add(split[i]);
     }
 
     public string Summary(string drawStats)
@@ -80,7 +87,9 @@ internal sealed class FrameStats
         var c = CultureInfo.InvariantCulture;
         line.Append(c, $"Frames {frame.Count} after {WarmUpFrames} warm-up: median {median:0.00} ms ({1000 / median:0.0} fps), ");
         line.Append(c, $"p95 {Percentile(sorted, 0.95):0.00}, p99 {Percentile(sorted, 0.99):0.00}, ");
-        line.Append(c, $"worst {worst:0.00} ms at frame {worstIndex} ({worstAt:0.00} s); split (medians):");
+        line.Append(c, $"worst {worst:0.00} ms at frame {worstIndex} ({worstAt:0.00} s:");
+        for (int i = 0; i < worstSplit.Length; i++) line.Append(c, $" {Name((FramePart)i)} {worstSplit[i]:0.0}");
+        line.Append("); split (medians):");
         for (int i = 0; i < parts.Length; i++)
             line.Append(c, $" {Name((FramePart)i)} {Percentile(Sorted(parts[i]), 0.5):0.00}");
         var b = Sorted(bytes);

@@ -13,8 +13,9 @@ public static class ProgramHost
     /// <summary>The host, not yet started; null (with the message written) when the input script cannot be read.</summary>
     public static EngineHost? Create(ProgramOptions options, IReadOnlyList<SceneDefinition> build)
     {
-        // The shipped models are read while the window opens.
+        // The shipped models are read while the window opens, and the code is compiled while the menu or intro runs.
         Game.Platform.Assets.GameAssets.Preload();
+        JitWarmUp.Start(typeof(GameBuild).Assembly, typeof(EngineHost).Assembly, typeof(ProgramHost).Assembly, typeof(Jitter2.World).Assembly);
         ScriptedInputPlayer? script = null;
         if (options.InputScript is not null && !ScriptedInputPlayer.TryLoad(options.InputScript, out script, out var error))
         {

@@ -98,7 +98,12 @@ public static class WindowRunner
             Raylib.BeginDrawing();
             renderer.Draw(runtime);
             bool last = options.Frames is not null && frame + 1 >= options.Frames;
-            if (last && options.ScreenshotPath is not null && !Screenshot.Save(options.ScreenshotPath)) screenshotFailed = true;
+            if (last && options.ScreenshotPath is not null)
+            {
+                long saving = Stopwatch.GetTimestamp();
+                if (!Screenshot.Save(options.ScreenshotPath)) screenshotFailed = true;
+                stats?.Uncount(saving);
+            }
             Raylib.EndDrawing();
             DisplaySync.AfterFrame(world.Graphics);
             if (frame == 0) Console.WriteLine($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start");

@@ -59,7 +59,7 @@ internal sealed class FrameRenderer : IDisposable
             lastScene = runtime.Scenes.Active;
             scene.ForgetMaterials();
             ui.ForgetLayouts();
-            scene.Prepare(runtime.System<RenderWorld>());
+            scene.Prepare(runtime.System<RenderWorld>(), runtime.Scenes.Active);
             post.WarmUp();
             scene.Textures.ReleaseTargetsExcept(runtime.System<RenderWorld>().Cameras.Select(c => c.TargetTexture));
         }

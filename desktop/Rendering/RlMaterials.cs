@@ -17,6 +17,8 @@ internal sealed unsafe class RlMaterials : IDisposable
         this.textures = textures;
     }
 
+    public GpuTextures Textures => textures;
+
     private static Engine.Rendering.Texture2D MakeWhite()
     {
         var t = new Engine.Rendering.Texture2D("White", 4, 4);

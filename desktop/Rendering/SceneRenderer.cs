@@ -75,13 +75,13 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Readies every shader variant a view can need (see <see cref="ShaderWarmUp"/>); call before a new scene's
     /// first frame, before anything of that frame is drawn.</summary>
-    public void Prepare(RenderWorld world)
+    public void Prepare(RenderWorld world, Engine.Scenes.Scene? scene)
     {
         materials.ShadowMap = shadow.Usable ? shadow.Depth : default;
         // The scene's own sky: its picture when it has one, else the gradient.
         var picture = world.Settings.Skybox;
         ShaderWarmUp.Run(litShaders, meshes, materials, shadow, depth, depthInstanced,
-            picture is null ? () => sky.DrawQuad() : () => skybox.DrawQuad(textures.Get(picture)), world);
+            picture is null ? () => sky.DrawQuad() : () => skybox.DrawQuad(textures.Get(picture)), world, scene);
     }
 
     /// <summary>Gathers this frame's renderers and lights and draws the shadow map; call once per frame before any camera.</summary>

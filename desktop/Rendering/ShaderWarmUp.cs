@@ -20,10 +20,14 @@ internal static class ShaderWarmUp
     private const int TargetSize = 16;
 
     public static void Run(LitShaders shaders, GpuMeshes meshes, RlMaterials materials, ShadowMap shadow, Shader depth, Shader depthInstanced,
-        Action drawSky, RenderWorld world)
+        Action drawSky, RenderWorld world, Scene? scene)
     {
-        var (opaque, seeThrough) = TextureKinds(world.Renderers);
-        var variants = LitShaders.Variants(world.Settings.FogMode, SceneHas<Light>(l => l.Type == LightType.Point), SceneHas<PostProcessVolume>(HasScreenFog));
+        // The scene's inactive sets count too: what they bring when they switch on must not compile then.
+        var renderers = scene is null ? world.Renderers : SceneContents.All<MeshRenderer>(scene);
+        UploadTextures(renderers, materials);
+        var (opaque, seeThrough) = TextureKinds(renderers);
+        var variants = LitShaders.Variants(world.Settings.FogMode, SceneHas<Light>(scene, l => l.Type == LightType.Point),
+            SceneHas<PostProcessVolume>(scene, HasScreenFog));
         var cube = meshes.Get(Primitives.Get(PrimitiveType.Cube));
         var none = new Vector4[4];
         var lighting = new FrameLighting
@@ -58,11 +62,18 @@ internal static class ShaderWarmUp
         foreach (var look in seeThrough) materials.Forget(look);
     }
 
-    private static bool SceneHas<T>(Func<T, bool> match) where T : class
+    private static bool SceneHas<T>(Scene? scene, Func<T, bool> match) where T : class
     {
-        foreach (var c in Find.All<T>())
+        foreach (var c in scene is null ? Find.All<T>() : SceneContents.All<T>(scene))
             if (match(c)) return true;
         return false;
+    }
+
+    /// <summary>Makes (a built-in texture is made on first use) and uploads every texture the renderers use.</summary>
+    private static void UploadTextures(IReadOnlyList<MeshRenderer> renderers, RlMaterials materials)
+    {
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i].Material is { } m && m.ResolveTexture() is { } t) materials.Textures.Get(t);
     }
 
     private static bool HasScreenFog(PostProcessVolume v) => v.Profile?.Find<ScreenFogEffect>() is not null;

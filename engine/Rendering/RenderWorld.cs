@@ -57,20 +57,29 @@ public sealed class RenderWorld : EngineSystem
 
     internal void RenderersChanged() => StaticSetVersion++;
 
-    internal void Add<T>(List<T> list, T item)
+    internal void Add<T>(List<T> list, T item) where T : class
     {
-        if (!list.Contains(item)) list.Add(item);
+        if (IndexOf(list, item) < 0) list.Add(item);
         if (item is Camera) camerasDirty = true;
         if (item is MeshRenderer { IsStatic: true }) StaticSetVersion++;
     }
 
-    internal void Remove<T>(List<T> list, T item)
+    internal void Remove<T>(List<T> list, T item) where T : class
     {
-        if (list.Remove(item))
-        {
-            if (item is Camera) camerasDirty = true;
-            if (item is MeshRenderer { IsStatic: true }) StaticSetVersion++;
-        }
+        int at = IndexOf(list, item);
+        if (at < 0) return;
+        list.RemoveAt(at);
+        if (item is Camera) camerasDirty = true;
+        if (item is MeshRenderer { IsStatic: true }) StaticSetVersion++;
+    }
+
+    /// <summary>Where <paramref name="item"/> is, by reference: a set of hundreds switching on at once (the intro's end)
+    /// paid for an engine object's Equals against every renderer already listed.</summary>
+    private static int IndexOf<T>(List<T> list, T item) where T : class
+    {
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(list[i], item)) return i;
+        return -1;
     }
 
     /// <summary>The effects to apply this frame, in order: the render pipeline's enabled volumes, then the post stack's,
