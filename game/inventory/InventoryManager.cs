@@ -78,7 +78,9 @@ public class InventoryManager : Behaviour
             showInventory = false;
             escapeTakenFrame = Time.FrameCount;
         }
-        if (Input.GetKeyDown(inputManager != null ? inputManager.Inventory : InventoryFeedback.InventoryKey))
+        // Paused or dead, the key stays put: the window would open under the pause panel or the game-over screen.
+        bool keyHeld = Time.TimeScale == 0f || Game.Platform.Player.PlayerVitals.isPlayerDead;
+        if (!keyHeld && Input.GetKeyDown(inputManager != null ? inputManager.Inventory : InventoryFeedback.InventoryKey))
         {
             bool opening = !showInventory;
             showInventory = !showInventory;

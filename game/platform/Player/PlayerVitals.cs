@@ -156,6 +156,7 @@ public sealed class PlayerVitals : Behaviour
         PlayerMotor.canMove = false;
         if (mainInterface) mainInterface.SetActive(false);
         if (gameOverScreen) gameOverScreen.SetActive(true);
+        Stowgrid.InventoryManager.showInventory = false; // the dead use nothing, and the window would sit under the game-over screen
         weaponManager = Engine.Scenes.Find.First<Emberline.WeaponManager>();
         if (weaponManager) weaponManager.HideWeaponOnDeath();
         Died?.Invoke();

@@ -54,6 +54,30 @@ public class GameInventoryTests : GameBuildRig
         Assert.Equal(CursorLock.Locked, Cursor.Lock);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Tab_leaves_the_window_shut_while_paused_and_after_death(bool dead)
+    {
+        if (dead) Find.First<PlayerVitals>()!.health = 0;
+        else Press(Key.Escape);
+        Host.Frames(2, 0.05f);
+        Press(Key.Tab);
+        Host.Frame(0.05f);
+        Assert.False(Find.First<InventoryManager>()!.IsOpen);
+        Assert.False(InventoryManager.showInventory);
+    }
+
+    [Fact]
+    public void Dying_with_the_window_open_closes_it()
+    {
+        Press(Key.Tab);
+        Assert.True(Find.First<InventoryManager>()!.IsOpen);
+        Find.First<PlayerVitals>()!.health = 0;
+        Host.Frames(2, 0.05f);
+        Assert.False(Find.First<InventoryManager>()!.IsOpen);
+    }
+
     [Fact]
     public void F_on_a_container_shows_its_contents_in_the_loot_grid_and_closing_puts_them_back()
     {
