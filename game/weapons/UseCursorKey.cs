@@ -21,9 +21,9 @@ public sealed class UseCursorKey : Behaviour
     protected override void OnStart()
     {
         var input = Find.First<InputManager>();
-        if (input && input.Use != Key.None) useKey = input.Use.ToString();
+        if (input && input.Use != Key.None) useKey = Game.Weapons.Controls.KeyNames.Of(input.Use);
         var pickup = Find.First<PickupItem>();
-        if (pickup) searchKey = pickup.pickupKey.ToString();
+        if (pickup) searchKey = Game.Weapons.Controls.KeyNames.Of(pickup.pickupKey);
         started = true;
         Refresh(true);
     }
