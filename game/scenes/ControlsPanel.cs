@@ -31,7 +31,7 @@ internal static class ControlsPanel
         }
 
         float look = 92 + RowsPerColumn * RowHeight + 14;
-        SceneUi.Text(panel, "Pad Hint", "Left column: keyboard and mouse. Right column: controller (sticks move and look).", 14, 28, look - 14, 724, 20, color: SceneUi.DimTextColor);
+        SceneUi.Text(panel, "Pad Hint", "Beside each key its controller button; the left stick moves and the right stick looks.", 14, 28, look - 14, 724, 20, color: SceneUi.DimTextColor);
         look += 10;
         SceneUi.Text(panel, "Sensitivity Caption", "Mouse sensitivity", 16, 28, look, 190, 26);
         menu.Sensitivity = SceneUi.Slider(panel, "Sensitivity", 224, look + 2, 260);
