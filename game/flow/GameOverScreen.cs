@@ -14,9 +14,9 @@ public sealed class GameOverScreen : Behaviour
     public const string DefeatHeading = "GAME OVER";
     public const string DefeatText = "The forest took you. Watch a short video to stand up again, or go back to the menu.";
     public const string DefeatRespawn = "Respawn (video)";
-    // Outlasting the countdown is what the intro asks of the player ("Stay alive"), so the screen says so.
+    // Outlasting the countdown (the wait for the helicopter) is what the intro asks of the player, so the screen says so.
     public const string TimeUpHeading = "YOU HELD ON";
-    public const string TimeUpText = "The clock ran out and you are still standing. Watch a short video to play another round, or go back to the menu.";
+    public const string TimeUpText = "The helicopter came and you are still standing. Watch a short video to play another round, or go back to the menu.";
     public const string TimeUpRespawn = "Play again (video)";
 
     public static readonly Color DefeatColor = new(0.95f, 0.3f, 0.2f);

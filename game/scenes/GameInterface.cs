@@ -114,6 +114,11 @@ internal static class GameInterface
         clock.RaycastTarget = false;
         var time = SceneUi.Text(clock.SceneObject, "Time", "", 30, 0, 0, 160, 54, TextAlignment.MiddleCenter);
         parts.Countdown.timeText = time;
+        var wait = hud.Add<HelicopterWait>();
+        wait.Countdown = parts.Countdown;
+        wait.Spider = parts.Enemy.Get<Engine.Navigation.NavAgent>();
+        wait.Status = SceneUi.Anchor(SceneUi.Text(hud, "Helicopter Wait", HelicopterWait.WaitingText, 16, 440, 70, 400, 26, TextAlignment.MiddleCenter, SceneUi.TextColor), 0.5f, 0);
+        wait.Status.Shadow = true;
 
         var health = SceneUi.Anchor(SceneUi.Panel(hud, "Health", 24, 640, 280, 56), 0, 1);
         health.RaycastTarget = false;
@@ -190,6 +195,8 @@ internal static class GameInterface
         var reason = screen.Add<GameOverScreen>();
         reason.Heading = Centred(SceneUi.Text(screen, "Heading", GameOverScreen.DefeatHeading, 72, 0, 170, 1280, 100, TextAlignment.MiddleCenter, GameOverScreen.DefeatColor));
         reason.Message = Centred(SceneUi.Text(screen, "Message", GameOverScreen.DefeatText, 20, 0, 280, 1280, 40, TextAlignment.MiddleCenter, SceneUi.DimTextColor));
+        // How the round went: survived or what got the player, what he carried, how many enemies are down.
+        screen.Add<RoundSummary>().Text = Centred(SceneUi.Text(screen, "Round Summary", "", 20, 0, 322, 1280, 36, TextAlignment.MiddleCenter, SceneUi.TextColor));
         reason.GamePanel = gamePanel;
         var respawn = Centred(SceneUi.Button(screen, "Respawn", GameOverScreen.DefeatRespawn, parts.Session.Respawn, 380, 380, 250, 52, accent: true));
         reason.RespawnCaption = respawn.Caption;

@@ -16,7 +16,8 @@ internal static class GameIntro
         "Year nine after the lights went out. The line east is the last road out of the forest.",
         "An old engine still stands on the loop, and the gun by the track still fires.",
         "Something big walks the sleepers. Today it comes out of the trees.",
-        "Hold the clearing until the clock runs out. Stay alive.",
+        "A helicopter comes for you in fifteen minutes. Search the village and the camps, arm yourself, stay alive.",
+        "In the last minutes the spider hunts. Hold on until the clock runs out.",
     };
 
     public static void Build(Scene scene, SceneObject intro)

@@ -19,8 +19,8 @@ namespace Game.Scenes;
 /// </summary>
 public static class GameSceneBuilder
 {
-    /// <summary>Seconds of one round; enough to walk the level and meet the enemy.</summary>
-    public const float RoundSeconds = 90f;
+    /// <summary>Seconds of one round: the wait for the helicopter, long enough to search the level before the spider's hunt.</summary>
+    public const float RoundSeconds = 900f;
 
     public static void Build(Scene scene)
     {

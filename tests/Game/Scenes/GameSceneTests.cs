@@ -79,7 +79,7 @@ public class GameSceneTests : GameBuildRig
         var timer = Find.First<Timer>()!;
         Host.RunFor(0.5f, 0.05f);
         Assert.InRange(timer.timeRemaining, GameSceneBuilder.RoundSeconds - 0.7f, GameSceneBuilder.RoundSeconds - 0.4f);
-        Assert.Equal("01:30", timer.timeText!.Text);
+        Assert.Equal("15:00", timer.timeText!.Text);
     }
 
     [Theory]
