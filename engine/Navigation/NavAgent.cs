@@ -16,6 +16,7 @@ public sealed class NavAgent : Behaviour
 [NotCopied]     private readonly List<Vector3> corners = new(64);
 [NotCopied]     private int corner;
 [NotCopied]     private bool needsSnap = true;
+[NotCopied]     private NavGrid? plannedOn;
     private Vector3 destination;
     private float speed = 3.5f;
     private float acceleration = 8f;
@@ -85,6 +86,7 @@ public sealed class NavAgent : Behaviour
         var grid = NavSurface.Current;
         if (grid is null || !IsActiveAndEnabled) { PathStatus = NavPathStatus.Invalid; return false; }
         if (needsSnap) Snap(grid);
+        plannedOn = grid;
         PathStatus = grid.FindPath(Transform.Position, target, corners);
         if (PathStatus == NavPathStatus.Invalid) { corners.Clear(); return false; }
         corner = corners.Count > 1 ? 1 : 0;
@@ -128,6 +130,8 @@ public sealed class NavAgent : Behaviour
         var grid = NavSurface.Current;
         if (grid is null) return;
         if (needsSnap) Snap(grid);
+        // The surface was baked again (something built in the way): the path is planned again on it.
+        if (HasPath && !ReferenceEquals(grid, plannedOn)) SetDestination(destination);
         float dt = Timing.Time.DeltaTime;
         if (dt <= 0) return;
 

@@ -63,22 +63,45 @@ public sealed class NavGrid
             Log.Warning($"Navigation bake: area too fine, cell size raised to {s.CellSize}");
         }
         var origin = new Vector2(s.Center.X - width * s.CellSize / 2, s.Center.Z - depth * s.CellSize / 2);
-        float top = s.Center.Y + s.Size.Y / 2, span = s.Size.Y;
-        float minUp = MathF.Cos(s.MaxSlope * MathF.PI / 180f) - 1e-4f;
         var hs = new float[width * depth];
         var touching = new List<Collider>();
-        float r = s.AgentRadius;
         for (int z = 0; z < depth; z++)
             for (int x = 0; x < width; x++)
-            {
-                float wx = origin.X + (x + 0.5f) * s.CellSize, wz = origin.Y + (z + 0.5f) * s.CellSize;
-                hs[z * width + x] = float.NaN;
-                if (!PhysicsQueries.RayCast(new Vector3(wx, top, wz), new Vector3(0, -1, 0), out var hit, span, s.LayerMask)) continue;
-                if (hit.Normal.Y < minUp || !IsWalkable(hit.Collider)) continue;
-                if (!Fits(new Vector3(wx, hit.Point.Y, wz), r, s.AgentHeight, s.StepHeight, s.LayerMask, touching)) continue;
-                hs[z * width + x] = hit.Point.Y;
-            }
+                hs[z * width + x] = Sample(s, origin.X + (x + 0.5f) * s.CellSize, origin.Y + (z + 0.5f) * s.CellSize, touching);
         return new NavGrid(origin, width, depth, s.CellSize, s.StepHeight, hs);
+    }
+
+    /// <summary>
+    /// A copy of this grid with the cells near the box from <paramref name="min"/> to <paramref name="max"/> baked again
+    /// from the running physics world (something was built or removed there); the rest is kept as it was. The cells
+    /// an agent's radius round the box are included, as obstacles are cut out with that radius.
+    /// </summary>
+    public NavGrid Rebaked(NavBakeSettings settings, Vector3 min, Vector3 max)
+    {
+        var s = settings.Sanitised();
+        s.CellSize = CellSize;
+        var hs = (float[])heights.Clone();
+        var touching = new List<Collider>();
+        float grow = s.AgentRadius + CellSize;
+        var (x0, z0) = CellOf(min - new Vector3(grow, 0, grow));
+        var (x1, z1) = CellOf(max + new Vector3(grow, 0, grow));
+        x0 = Math.Max(0, x0); z0 = Math.Max(0, z0);
+        x1 = Math.Min(Width - 1, x1); z1 = Math.Min(Depth - 1, z1);
+        for (int z = z0; z <= z1; z++)
+            for (int x = x0; x <= x1; x++)
+                hs[z * Width + x] = Sample(s, Origin.X + (x + 0.5f) * CellSize, Origin.Y + (z + 0.5f) * CellSize, touching);
+        return new NavGrid(Origin, Width, Depth, CellSize, StepHeight, hs);
+    }
+
+    /// <summary>The walkable ground height at one cell's middle, or NaN.</summary>
+    private static float Sample(NavBakeSettings s, float wx, float wz, List<Collider> touching)
+    {
+        float top = s.Center.Y + s.Size.Y / 2;
+        float minUp = MathF.Cos(s.MaxSlope * MathF.PI / 180f) - 1e-4f;
+        if (!PhysicsQueries.RayCast(new Vector3(wx, top, wz), new Vector3(0, -1, 0), out var hit, s.Size.Y, s.LayerMask)) return float.NaN;
+        if (hit.Normal.Y < minUp || !IsWalkable(hit.Collider)) return float.NaN;
+        if (!Fits(new Vector3(wx, hit.Point.Y, wz), s.AgentRadius, s.AgentHeight, s.StepHeight, s.LayerMask, touching)) return float.NaN;
+        return hit.Point.Y;
     }
 
     private static bool IsWalkable(Collider c) => c.GetInParents<NavWalkable>() != null;

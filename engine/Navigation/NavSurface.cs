@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Logging;
 
@@ -24,6 +25,18 @@ public sealed class NavSurface : Behaviour
         var started = DateTime.UtcNow;
         Grid = NavGrid.Bake(Settings);
         Log.Info($"Navigation surface \"{Name}\" baked: {Grid.WalkableCells} walkable cells of {Grid.Width * Grid.Depth} in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms");
+        return Grid;
+    }
+
+    /// <summary>
+    /// Bakes again only round the box from <paramref name="min"/> to <paramref name="max"/> (an object was built or taken
+    /// away there), or the whole area when nothing was baked yet. Agents plan their paths again on the new grid.
+    /// </summary>
+    public NavGrid Rebake(Vector3 min, Vector3 max)
+    {
+        if (Grid is null) return Bake();
+        Settings.Center = Transform.Position;
+        Grid = Grid.Rebaked(Settings, min, max);
         return Grid;
     }
 

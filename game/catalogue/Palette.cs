@@ -29,4 +29,5 @@ internal static class Palette
     public static readonly Color Rotten = new(0.45f, 0.55f, 0.4f);
     public static readonly Color Khaki = new(0.52f, 0.5f, 0.36f);
     public static readonly Color Denim = new(0.25f, 0.3f, 0.42f);
+    public static readonly Color Flame = new(1f, 0.6f, 0.15f);
 }

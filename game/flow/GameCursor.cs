@@ -20,7 +20,7 @@ public sealed class GameCursor : Behaviour
     protected override void OnUpdate()
     {
         // The inventory window holds the cursor while it is wanted open (it frees it, and hides it during a drag).
-        if (Stowgrid.InventoryManager.showInventory) return;
+        if (Stowgrid.InventoryManager.showInventory || Game.Platform.Building.BuildMenu.isOpen) return;
         bool onGun = Gun != null && Gun.UsingGun;
         bool playing = Shown(GamePlay) && Shown(GamePanel) && Shown(MainInterface) && !PlayerVitals.isPlayerDead && !HostOverlay.CardShown;
         bool look = playing && !onGun;

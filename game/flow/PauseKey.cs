@@ -22,7 +22,8 @@ public sealed class PauseKey : Behaviour
     protected override void OnUpdate()
     {
         var key = bindings != null ? bindings.Pause : Key.Escape;
-        if (!Input.GetKeyDown(key) || HostOverlay.HoldsEscape || Stowgrid.InventoryManager.HoldsEscape || Game.Weapons.Controls.ControlsMenu.HoldsKeys) return;
+        if (!Input.GetKeyDown(key) || HostOverlay.HoldsEscape || Stowgrid.InventoryManager.HoldsEscape || Game.Weapons.Controls.ControlsMenu.HoldsKeys
+            || Game.Platform.Building.BuildMenu.HoldsEscape || Emberline.ObjectPlacement.HoldsEscape) return;
         if (PauseButton != null && PauseButton.IsInteractive) PauseButton.Press();
         else if (ResumeButton != null && ResumeButton.IsInteractive) ResumeButton.Press();
     }

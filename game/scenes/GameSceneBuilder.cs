@@ -44,6 +44,7 @@ public static class GameSceneBuilder
         PlayerInteraction.Build(parts, screens.MainInterface, assets);
         PlayerWeapons.Build(parts, grid, screens.MainInterface);
         LevelGates.ToDepot(parts);
+        BuildingSetPieces.Build(parts, assets);
         Wire(parts, screens);
     }
 

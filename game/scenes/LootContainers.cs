@@ -26,8 +26,9 @@ internal static class LootContainers
             new[] { "Bandage" }, null, new[] { "Battery", "Documents", "Radio", "Money", "Flashlight" }, 3),
     };
 
-    /// <summary>What the player carries when the round starts: a sidearm, a knife, a few rounds, water, bread and a bandage.</summary>
-    public static readonly string[] StartingKit = { "Pistol", "Knife", "9mm Rounds", "Water Bottle", "Bread", "Bandage" };
+    /// <summary>What the player carries when the round starts: a sidearm, a knife, a few rounds, water, bread, a bandage, and
+    /// enough to build a wall and a fire (two stacks of planks, nails, bricks).</summary>
+    public static readonly string[] StartingKit = { "Pistol", "Knife", "9mm Rounds", "Water Bottle", "Bread", "Bandage", "Planks", "Planks", "Nails", "Bricks" };
 
     public static void Build(GameSceneParts parts, AssetsDatabase assets)
     {

@@ -51,6 +51,7 @@ public class InputManager : Behaviour
     public Key Save;
     public Key Load;
     public Key Pause;
+    public Key Build;
     /// <summary>Scales mouse look.</summary>
     public float lookSensitivity = 1f;
     /// <summary>Mouse up looks down.</summary>

@@ -32,6 +32,8 @@ public sealed class ClassWideChannels : EngineSystem
         (typeof(ReticleAnimation), ChannelScope.Scene, ReticleAnimation.ResetClassWide),
         (typeof(WaterVolumeTrigger), ChannelScope.Scene, WaterVolumeTrigger.ResetClassWide),
         (typeof(FadeMessage), ChannelScope.Scene, FadeMessage.ResetClassWide),
+        (typeof(Emberline.ObjectPlacement), ChannelScope.Scene, Emberline.ObjectPlacement.ResetClassWide),
+        (typeof(Building.BuildMenu), ChannelScope.Scene, Building.BuildMenu.ResetClassWide),
     };
 
     /// <summary>The classes whose class-wide fields are reset here.</summary>

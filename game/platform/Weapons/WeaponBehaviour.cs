@@ -76,7 +76,7 @@ public sealed partial class WeaponBehaviour : Behaviour
     public Key fireKey = Key.MouseLeft;
     public Key aimKey = Key.MouseRight;
     public Key reloadKey = Key.R;
-    public Key fireModeSingleKey = Key.B;
+    public Key fireModeSingleKey = Key.V;
     public Key fireModeAutoKey = Key.N;
     public Key grenadeKey = Key.G;
 

@@ -21,7 +21,7 @@ public static class ControlActions
     public static readonly ControlAction Aim = new("Aim", "Aim", Key.MouseRight, m => m.Aim, (m, k) => m.Aim = k, Key.PadLeftTrigger);
     public static readonly ControlAction Reload = new("Reload", "Reload", Key.R, m => m.Reload, (m, k) => m.Reload = k, Key.PadLeftShoulder);
     public static readonly ControlAction Grenade = new("Grenade", "Grenade", Key.G, m => m.Grenade, (m, k) => m.Grenade = k, Key.PadRightStick);
-    public static readonly ControlAction FiremodeSingle = new("FiremodeSingle", "Single fire", Key.B, m => m.FiremodeSingle, (m, k) => m.FiremodeSingle = k);
+    public static readonly ControlAction FiremodeSingle = new("FiremodeSingle", "Single fire", Key.V, m => m.FiremodeSingle, (m, k) => m.FiremodeSingle = k);
     public static readonly ControlAction FiremodeAuto = new("FiremodeAuto", "Automatic fire", Key.N, m => m.FiremodeAuto, (m, k) => m.FiremodeAuto = k);
     public static readonly ControlAction DropWeapon = new("DropWeapon", "Drop weapon", Key.Backspace, m => m.DropWeapon, (m, k) => m.DropWeapon = k);
     public static readonly ControlAction Slot1 = new("Slot1", "Weapon slot 1", Key.Digit1, m => m.Slot1, (m, k) => m.Slot1 = k, Key.PadUp);
@@ -35,6 +35,6 @@ public static class ControlActions
     public static IReadOnlyList<ControlAction> All { get; } = new[]
     {
         MoveForward, MoveBack, MoveLeft, MoveRight, Run, Crouch, Jump, LeanLeft, LeanRight, Use, Pickup, Inventory,
-        Fire, Aim, Reload, Grenade, FiremodeSingle, FiremodeAuto, DropWeapon, Slot1, Slot2, Slot3, Slot4, Save, Load, Pause,
+        Fire, Aim, Reload, Grenade, FiremodeSingle, FiremodeAuto, DropWeapon, Slot1, Slot2, Slot3, Slot4, Build, Save, Load, Pause,
     };
 }
