@@ -69,6 +69,7 @@ public class BuildMenu : Behaviour
         {
             if (buttonTemplate == null || building == null) continue;
             var button = Template.Spawn(buttonTemplate, parent: contentHolder);
+            button.Name = building.BuildingName;
             var rect = InterfaceRect.Of(button);
             int column = index % Math.Max(1, columns), row = index / Math.Max(1, columns);
             rect.PlaceTopLeft(column * entrySpacing.X, row * entrySpacing.Y, rect.SizeDelta.X, rect.SizeDelta.Y);
