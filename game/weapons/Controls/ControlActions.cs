@@ -30,6 +30,7 @@ public static class ControlActions
     public static readonly ControlAction Slot4 = new("Slot4", "Weapon slot 4", Key.Digit4, m => m.Slot4, (m, k) => m.Slot4 = k, Key.PadLeft);
     public static readonly ControlAction Save = new("Save", "Quick save", Key.F5, m => m.Save, (m, k) => m.Save = k, Key.PadSelect);
     public static readonly ControlAction Load = new("Load", "Quick load", Key.F9, m => m.Load, (m, k) => m.Load = k);
+    public static readonly ControlAction Build = new("Build", "Build menu", Key.B, m => m.Build, (m, k) => m.Build = k);
     public static readonly ControlAction Pause = new("Pause", "Pause", Key.Escape, m => m.Pause, (m, k) => m.Pause = k, Key.PadStart);
 
     public static IReadOnlyList<ControlAction> All { get; } = new[]
