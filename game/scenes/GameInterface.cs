@@ -87,9 +87,9 @@ internal static class GameInterface
         var keys = list.Add<BoundKeysList>();
         for (int i = 0; i < Controls.Length; i++)
         {
-            var label = SceneUi.Text(list, "Keys", Controls[i].Keys, 15, 20, i * 20, 130, 20, TextAlignment.MiddleRight);
+            var label = SceneUi.Text(list, "Keys", Controls[i].Keys, 15, 0, i * 20, 160, 20, TextAlignment.MiddleRight);
             if (Controls[i].Bound.Length > 0) keys.Lines.Add(new BoundKeysLine(label, Controls[i].Bound));
-            SceneUi.Text(list, "Action", Controls[i].Action, 15, 166, i * 20, 220, 20, TextAlignment.MiddleLeft, SceneUi.DimTextColor);
+            SceneUi.Text(list, "Action", Controls[i].Action, 15, 172, i * 20, 220, 20, TextAlignment.MiddleLeft, SceneUi.DimTextColor);
         }
         return list;
     }

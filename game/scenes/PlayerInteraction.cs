@@ -86,7 +86,8 @@ internal static class PlayerInteraction
         vitals.satiety = 85;
         vitals.hydratationSubstractionRate = 0.9f;
         vitals.satietySubstractionRate = 1.2f;
-        var panel = SceneUi.Anchor(SceneUi.Panel(hud, "Needs", 312, 640, 132, 56), 0, 1);
+        // Above the health display: beside it, it covered the keys hint in a 4:3 window.
+        var panel = SceneUi.Anchor(SceneUi.Panel(hud, "Needs", 24, 578, 132, 56), 0, 1);
         panel.RaycastTarget = false;
         var display = hud.Add<PlayerNeedsDisplay>();
         display.Vitals = vitals;

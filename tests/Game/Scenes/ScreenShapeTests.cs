@@ -16,10 +16,13 @@ public class ScreenShapeTests : GameBuildRig
 
     private static Rect2 OnScreen(string name) => InterfaceRect.Of(Find.ByName(name)!).ScreenRect;
 
+    private static bool Overlap(Rect2 a, Rect2 b) => a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y;
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1280, 540)]
     [InlineData(1024, 768)]
+    [InlineData(800, 600)]
     [InlineData(2560, 1080)]
     public void The_crosshair_stays_in_the_middle_and_the_edges_keep_their_pieces(int width, int height)
     {
@@ -33,5 +36,8 @@ public class ScreenShapeTests : GameBuildRig
         var health = OnScreen("Health");
         Assert.InRange(height - health.Max.Y, 0, height * 0.1f);
         Assert.True(OnScreen("Keys Hint").X > health.Max.X, "the key hint overlaps the health display");
+        var needs = OnScreen("Needs");
+        Assert.False(Overlap(needs, OnScreen("Keys Hint")), "the needs bars cover the key hint");
+        Assert.False(Overlap(needs, health), "the needs bars cover the health display");
     }
 }
