@@ -86,6 +86,21 @@ public sealed class MainMenuu : Behaviour
         AndroidTool.single.Ad2Func();
     }
 
+    /// <summary>The home panel's Continue: the last save when there is one (its scene, then restored from it), else a new round.</summary>
+    public void ContinueLastSave()
+    {
+        int saved = Stowgrid.SaveData.LastSaveScene();
+        if (saved < 0)
+        {
+            Continue();
+            return;
+        }
+        Stowgrid.SaveData.loadDataTrigger = true;
+        StoredSettings.SetInt(SceneKey, saved);
+        SceneLoader.Load(LoadingSceneIndex);
+        AndroidTool.single.Ad2Func();
+    }
+
     public void NewGame()
     {
         if (EffectCamera) EffectCamera.Profile = EffectProfileBlur;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Logging;
 using Engine.Scenes;
 using Engine.Serialization;
+using Engine.Storage;
 using Game.Platform.Npc;
 using Game.Platform.Player;
 
@@ -11,6 +12,18 @@ public partial class SaveData
 {
     public const string NothingToSaveNotice = "Nothing to save yet";
     public const string SaveFailedNotice = "The game could not be saved";
+
+    /// <summary>Stored setting: the build index of the scene saved last, for the menu's Continue.</summary>
+    public const string LastSaveKey = "LastSaveScene";
+
+    /// <summary>The build index of the scene whose save the menu's Continue resumes, or -1 when there is none.</summary>
+    public static int LastSaveScene()
+    {
+        int index = StoredSettings.GetInt(LastSaveKey, -1);
+        var scene = SceneLoader.BuildList.FirstOrDefault(d => d.BuildIndex == index);
+        if (scene is null) return -1;
+        return DataFiles.Exists(scene.Name + SaveFiles.Player) || DataFiles.Exists(scene.Name + SaveFiles.Player + SaveSet.StagedSuffix) ? index : -1;
+    }
 
     /// <summary>Writes the active scene's five files as one set. Before the player is in play there is nothing to save:
     /// the old save is kept and the notice says so.</summary>
@@ -30,7 +43,11 @@ public partial class SaveData
             (ScenePrefix + SaveFiles.LevelItems, RecordJson.Write(CollectLevelItems())),
             (ScenePrefix + SaveFiles.Loot, RecordJson.Write(CollectLoot())),
         };
-        if (SaveSet.Write(ScenePrefix + SaveFiles.SaveManifest, files)) SaveNotice.Show(SavedNotice);
+        if (SaveSet.Write(ScenePrefix + SaveFiles.SaveManifest, files))
+        {
+            StoredSettings.SetInt(LastSaveKey, SceneLoader.ActiveIndex);
+            SaveNotice.Show(SavedNotice);
+        }
         else
         {
             Log.Warning(SaveFailedNotice);

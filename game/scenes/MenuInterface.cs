@@ -42,7 +42,7 @@ internal static class MenuInterface
         var home = Widgets.Group(root, "MainHomePanel", 1280, 720);
         home.Stretch();
         var settings = SettingsPanel(root, menu, Button, out var closeSettings);
-        Button(home.SceneObject, "Continue", "Continue", menu.Continue, 60, 200, accent: true);
+        Button(home.SceneObject, "Continue", "Continue", menu.ContinueLastSave, 60, 200, accent: true);
         Button(home.SceneObject, "New Game", "New game", menu.NewGame, 60, 260);
         Button(home.SceneObject, "Settings", "Settings", () =>
         {

@@ -99,4 +99,28 @@ public class GameSaveTests : GameBuildRig
         var second = ReadSave();
         for (int i = 0; i < first.Length; i++) Assert.Equal(first[i], second[i]);
     }
+
+    [Fact]
+    public void The_menu_continue_resumes_the_last_save_and_without_one_starts_a_round()
+    {
+        Find.First<PlayerVitals>()!.health = 33;
+        Host.Frame(0.05f);
+        Press(Key.F5);
+        SceneLoader.Load(GameBuild.MainMenu);
+        Host.Frames(3, 0.05f);
+        Find.ByName("Continue")!.Get<Button>()!.Press();
+        Host.RunFor(4f, 0.05f);
+        Assert.Equal("Game", SceneLoader.ActiveName);
+        Assert.Equal(33, Find.First<PlayerVitals>()!.health);
+        Assert.Equal(SaveData.LoadedNotice, Notice);
+
+        foreach (var file in Directory.GetFiles(Host.DataDirectory, "Game_*")) File.Delete(file);
+        SceneLoader.Load(GameBuild.MainMenu);
+        Host.Frames(3, 0.05f);
+        Find.ByName("Continue")!.Get<Button>()!.Press();
+        Host.RunFor(4f, 0.05f);
+        Assert.Equal("Game", SceneLoader.ActiveName);
+        Assert.False(SaveData.loadDataTrigger);
+        Assert.True(Find.ByName("IntroGamePlay")!.ActiveSelf, "a new round starts with its intro");
+    }
 }
