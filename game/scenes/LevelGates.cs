@@ -45,9 +45,11 @@ public static class LevelGates
         gate.Transform.Position = foot;
         gate.Transform.Rotation = MathX.FromEuler(0, yaw, 0);
         var stone = new Color(0.42f, 0.4f, 0.38f);
-        SceneProps.Box(gate, "Gate Post", new Vector3(-1.8f, 0, 0), new Vector3(0.35f, 2.6f, 0.35f), stone, texture: "planks");
-        SceneProps.Box(gate, "Gate Post", new Vector3(1.8f, 0, 0), new Vector3(0.35f, 2.6f, 0.35f), stone, texture: "planks");
-        SceneProps.Box(gate, "Gate Beam", new Vector3(0, 2.6f, 0), new Vector3(4f, 0.5f, 0.25f), new Color(0.3f, 0.22f, 0.15f), solid: false, texture: "planks");
+        // Props stand on world points: the gate's own frame turns them.
+        Vector3 At(float x, float y) => foot + Vector3.Transform(new Vector3(x, y, 0), gate.Transform.Rotation);
+        SceneProps.Box(gate, "Gate Post", At(-1.8f, 0), new Vector3(0.35f, 2.6f, 0.35f), stone, yaw: yaw, texture: "planks");
+        SceneProps.Box(gate, "Gate Post", At(1.8f, 0), new Vector3(0.35f, 2.6f, 0.35f), stone, yaw: yaw, texture: "planks");
+        SceneProps.Box(gate, "Gate Beam", At(0, 2.6f), new Vector3(4f, 0.5f, 0.25f), new Color(0.3f, 0.22f, 0.15f), solid: false, yaw: yaw, texture: "planks");
         Sign(gate, caption);
         var volume = gate.CreateChild("Transition Volume");
         volume.Layer = GameLayers.Transition;
@@ -64,10 +66,11 @@ public static class LevelGates
     /// <summary>The caption on the beam, readable from the side the player comes from.</summary>
     private static void Sign(SceneObject gate, string caption)
     {
-        var face = gate.CreateChild("Sign");
-        face.Transform.LocalPosition = new Vector3(0, 2.86f, -0.14f);
-        face.Transform.LocalScale = new Vector3(0.004f, 0.004f, 0.004f);
-        face.Transform.LocalRotation = MathX.FromEuler(0, 180, 0);
+        var sign = gate.CreateChild("Sign");
+        sign.Transform.LocalPosition = new Vector3(0, 2.86f, -0.2f);
+        sign.Transform.LocalScale = new Vector3(0.004f, 0.004f, 0.004f);
+        // A world-space panel reads right from behind its forward: the gate's forward points away from the approach.
+        var face = sign.CreateChild("Face");
         face.Add<Canvas>().Mode = CanvasMode.WorldSpace;
         InterfaceRect.Of(face).SizeDelta = new Vector2(1000, 120);
         var label = Widgets.Label(face, "Caption", caption, 96, TextAlignment.MiddleCenter);
