@@ -220,6 +220,17 @@ public partial class SaveData
             }
     }
 
+    /// <summary>A copy made inactive from the start: a live copy deactivated at once would join and leave the physics world
+    /// for nothing, which is most of what a load of many containers costs.</summary>
+    private static Item InactiveCopy(Item template)
+    {
+        var root = template.SceneObject;
+        bool active = root.ActiveSelf;
+        root.SetActive(false);
+        try { return Template.Spawn(template); }
+        finally { root.SetActive(active); }
+    }
+
     private void FillBox(List<Item> into, string titles, string stacks, bool keepTemplateBelowZero)
     {
         var titleParts = LootLists.Split(titles);
@@ -228,8 +239,7 @@ public partial class SaveData
         {
             var template = assetsDatabase ? assetsDatabase.FindItem(titleParts[n]) : null;
             if (!template) continue;
-            var copy = Template.Spawn(template);
-            copy.SceneObject.SetActive(false);
+            var copy = InactiveCopy(template);
             int stack = n < stackParts.Length ? LootLists.ParseStack(stackParts[n]) : template.stackSize;
             if (!keepTemplateBelowZero || stack >= 0) copy.stackSize = stack;
             into.Add(copy);
