@@ -24,7 +24,7 @@ internal sealed class FrameRenderer : IDisposable
     // Kept from frame to frame, with the delegates made once, so a steady frame allocates nothing.
     private readonly List<PostEffect> effects = new();
     private readonly Action<ECamera> worldCanvases;
-    private readonly Action<ECamera, RenderTexture2D> drawInset;
+    private readonly Action<ECamera, RenderTexture2D, ViewPart, ViewSplit> drawInset;
     private InterfaceSystem? frameInterfaces;
     private RenderWorld? frameWorld;
 
@@ -36,8 +36,8 @@ internal sealed class FrameRenderer : IDisposable
         {
             if (frameInterfaces is not null) ui.DrawWorldCanvases(frameInterfaces, cam);
         };
-        drawInset = (cam, target) => scene.Render(cam, frameWorld!, target.Texture.Width, target.Texture.Height,
-            (0, 0, target.Texture.Width, target.Texture.Height), ViewLook.Map, worldCanvases);
+        drawInset = (cam, target, part, split) => scene.Render(cam, frameWorld!, target.Texture.Width, target.Texture.Height,
+            (0, 0, target.Texture.Width, target.Texture.Height), ViewLook.Map, worldCanvases, part, split);
     }
 
     public int DrawCalls => scene.DrawCalls;

@@ -17,11 +17,13 @@ internal readonly struct Frustum
 
     private Frustum(in Planes planes) => this.planes = planes;
 
-    public static Frustum Of(Camera cam)
+    public static Frustum Of(Camera cam) => Of(cam, ViewPose.Of(cam.Transform));
+
+    /// <summary>The camera's view from <paramref name="pose"/> instead of where it stands now.</summary>
+    public static Frustum Of(Camera cam, ViewPose pose)
     {
-        var t = cam.Transform;
-        var pos = t.Position;
-        var view = Matrix4x4.CreateLookAtLeftHanded(pos, pos + t.Forward, t.Up);
+        var pos = pose.Position;
+        var view = Matrix4x4.CreateLookAtLeftHanded(pos, pos + pose.Forward, pose.Up);
         float near = Math.Max(cam.NearClip, 0.001f), far = Math.Max(cam.FarClip, near + 0.01f);
         var proj = cam.Orthographic
             ? Matrix4x4.CreateOrthographicLeftHanded(cam.OrthographicSize * 2f * cam.Aspect, cam.OrthographicSize * 2f, near, far)

@@ -6,21 +6,24 @@ using ECamera = Engine.Rendering.Camera;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Small top-down views in a corner of the screen (a minimap): each is drawn into a texture of its own size every
-/// other frame with the map look, and that texture is copied into its corner every frame. On software GL such a
-/// view costs as much vertex work as the main camera, for a few thousand pixels.
+/// Small top-down views in a corner of the screen (a minimap), drawn with the map look and copied into their corner
+/// every frame. On software GL such a view costs as much vertex work as the main camera, for a few thousand pixels, so
+/// each is drawn in two halves on consecutive frames from one pose (<see cref="ViewPart"/>) into a second texture,
+/// which then takes the shown one's place: a new picture every other frame, and every frame carries half the cost
+/// instead of every other frame all of it.
 /// </summary>
 internal sealed class InsetViews : IDisposable
 {
-    private const int RedrawEvery = 2;
     private readonly Dictionary<ECamera, Entry> views = new(ReferenceEqualityComparer.Instance);
     private readonly List<ECamera> gone = new();
     private int frame;
 
     private sealed class Entry
     {
-        public RenderTexture2D Target;
-        public int DrawnFrame;
+        /// <summary>The picture shown, and the one being drawn.</summary>
+        public RenderTexture2D Shown, Drawing;
+        public bool HalfDrawn;
+        public readonly ViewSplit Split = new();
         public int UsedFrame;
     }
 
@@ -39,7 +42,7 @@ internal sealed class InsetViews : IDisposable
     }
 
     /// <summary>Redraws the views that are due (call before any screen camera: this binds their textures).</summary>
-    public void Refresh(IReadOnlyList<ECamera> cameras, float pixelScale, Action<ECamera, RenderTexture2D> draw)
+    public void Refresh(IReadOnlyList<ECamera> cameras, float pixelScale, Action<ECamera, RenderTexture2D, ViewPart, ViewSplit> draw)
     {
         frame++;
         for (int i = 0; i < cameras.Count; i++)
@@ -49,51 +52,72 @@ internal sealed class InsetViews : IDisposable
             var (_, _, w, h) = Rect(cam, pixelScale);
             if (!views.TryGetValue(cam, out var e))
             {
-                e = new Entry { DrawnFrame = int.MinValue / 2 };
+                e = new Entry();
                 views[cam] = e;
             }
             e.UsedFrame = frame;
-            bool resized = e.Target.Id == 0 || e.Target.Texture.Width != w || e.Target.Texture.Height != h;
-            if (resized)
+            if (e.Shown.Id == 0 || e.Shown.Texture.Width != w || e.Shown.Texture.Height != h)
             {
-                if (e.Target.Id != 0) Raylib.UnloadRenderTexture(e.Target);
-                e.Target = Raylib.LoadRenderTexture(w, h);
-                Raylib.SetTextureFilter(e.Target.Texture, TextureFilter.Point);
+                // New or resized: both pictures anew, and the shown one whole at once, so nothing empty shows.
+                Release(e);
+                e.Shown = Target(w, h);
+                e.Drawing = Target(w, h);
+                e.HalfDrawn = false;
+                Draw(e.Shown, cam, ViewPart.Whole, e.Split, draw);
+                continue;
             }
-            if (!resized && frame - e.DrawnFrame < RedrawEvery) continue;
-            e.DrawnFrame = frame;
-            Raylib.BeginTextureMode(e.Target);
-            draw(cam, e.Target);
-            Raylib.EndTextureMode();
+            Draw(e.Drawing, cam, e.HalfDrawn ? ViewPart.Second : ViewPart.First, e.Split, draw);
+            if (e.HalfDrawn) (e.Shown, e.Drawing) = (e.Drawing, e.Shown);
+            e.HalfDrawn = !e.HalfDrawn;
         }
         foreach (var (cam, e) in views)
             if (e.UsedFrame != frame) gone.Add(cam);
         foreach (var cam in gone)
         {
-            Raylib.UnloadRenderTexture(views[cam].Target);
+            Release(views[cam]);
             views.Remove(cam);
         }
         gone.Clear();
     }
 
+    private static void Draw(RenderTexture2D target, ECamera cam, ViewPart part, ViewSplit split, Action<ECamera, RenderTexture2D, ViewPart, ViewSplit> draw)
+    {
+        Raylib.BeginTextureMode(target);
+        draw(cam, target, part, split);
+        Raylib.EndTextureMode();
+    }
+
+    private static RenderTexture2D Target(int width, int height)
+    {
+        var target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        return target;
+    }
+
+    private static void Release(Entry e)
+    {
+        if (e.Shown.Id != 0) Raylib.UnloadRenderTexture(e.Shown);
+        if (e.Drawing.Id != 0) Raylib.UnloadRenderTexture(e.Drawing);
+        e.Shown = e.Drawing = default;
+    }
+
     /// <summary>Copies the view's last image into its rectangle of the bound target.</summary>
     public void Show(ECamera cam, float pixelScale)
     {
-        if (!views.TryGetValue(cam, out var e) || e.Target.Id == 0) return;
+        if (!views.TryGetValue(cam, out var e) || e.Shown.Id == 0) return;
         var (x, y, w, h) = Rect(cam, pixelScale);
-        int tw = e.Target.Texture.Width, th = e.Target.Texture.Height;
+        int tw = e.Shown.Texture.Width, th = e.Shown.Texture.Height;
         // Opaque: the view covers its corner, and blending would read the target back for nothing.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(e.Target.Texture, new Rectangle(0, 0, tw, -th), new Rectangle(x, y, w, h), Vector2.Zero, 0, Color.White);
+        Raylib.DrawTexturePro(e.Shown.Texture, new Rectangle(0, 0, tw, -th), new Rectangle(x, y, w, h), Vector2.Zero, 0, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
 
     public void Dispose()
     {
-        foreach (var e in views.Values)
-            if (e.Target.Id != 0) Raylib.UnloadRenderTexture(e.Target);
+        foreach (var e in views.Values) Release(e);
         views.Clear();
     }
 }

@@ -256,35 +256,27 @@ internal sealed class SceneRenderer : IDisposable
         Render(cam, world, targetWidth, targetHeight, (px, py, pw, ph), screenEffects ? ViewLook.Screen : ViewLook.Texture, afterScene);
     }
 
-    /// <summary>Draws one camera into <paramref name="rect"/> (pixels from the top-left) of the bound target.</summary>
-    public void Render(ECamera cam, RenderWorld world, int targetWidth, int targetHeight, (int X, int Y, int Width, int Height) rect, ViewLook look, Action<ECamera>? afterScene = null)
+    /// <summary>Draws one camera into <paramref name="rect"/> (pixels from the top-left) of the bound target; with a
+    /// <paramref name="part"/> other than the whole, one half of it from the pose kept in <paramref name="split"/> (the
+    /// first half records the pose and where it stopped; the second draws into the same target on a later frame).</summary>
+    public void Render(ECamera cam, RenderWorld world, int targetWidth, int targetHeight, (int X, int Y, int Width, int Height) rect, ViewLook look,
+        Action<ECamera>? afterScene = null, ViewPart part = ViewPart.Whole, ViewSplit? split = null)
     {
+        if (part != ViewPart.Whole && split is null) throw new ArgumentNullException(nameof(split), "a view drawn in halves needs its split");
+        if (part == ViewPart.First) split!.Pose = ViewPose.Of(cam.Transform);
+        // The merged set changed since the first half was counted: this half draws everything over a fresh clear.
+        if (part == ViewPart.Second && split!.StaticsVersion != statics.Version) part = ViewPart.Whole;
+        var pose = part == ViewPart.Whole ? ViewPose.Of(cam.Transform) : split!.Pose;
         var (px, py, pw, ph) = rect;
         int glY = targetHeight - (py + ph);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(px, glY, pw, ph);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(px, glY, pw, ph);
-        switch (cam.ClearMode)
-        {
-            case CameraClearMode.Sky:
-                // The sky is drawn after the opaque scene, only where nothing covers it.
-                var (hr, hg, hb, _) = world.Settings.SkyHorizonColor.ToBytes();
-                Raylib.ClearBackground(new Color(hr, hg, hb, (byte)255));
-                break;
-            case CameraClearMode.SolidColor:
-                var (r, g, b, a) = cam.BackgroundColor.ToBytes();
-                Raylib.ClearBackground(new Color(r, g, b, a));
-                break;
-            default:
-                Rlgl.DrawRenderBatchActive();
-                Gl.ClearDepth();
-                break;
-        }
+        if (part != ViewPart.Second) Clear(cam, world);
 
-        var t = cam.Transform;
-        var eye = Handedness.ToRl(t.Position);
-        var view = Raymath.MatrixLookAt(eye, Handedness.ToRl(t.Position + t.Forward), Handedness.ToRl(t.Up));
+        var eye = Handedness.ToRl(pose.Position);
+        var view = Raymath.MatrixLookAt(eye, Handedness.ToRl(pose.Position + pose.Forward), Handedness.ToRl(pose.Up));
         float near = Math.Max(0.01f, cam.NearClip), far = Math.Max(near + 0.01f, cam.FarClip);
         float aspect = (float)pw / ph;
         var proj = cam.Orthographic
@@ -301,7 +293,7 @@ internal sealed class SceneRenderer : IDisposable
         lighting.ViewPosition = eye;
         // Water fog belongs to the screen's effects: cameras drawing into textures (a minimap) keep a clear view.
         lighting.WaterFog = look == ViewLook.Screen ? waterFog : Vector4.Zero;
-        ChoosePointLights(world, t.Position);
+        ChoosePointLights(world, pose.Position);
         var frame = lighting;
         if (look == ViewLook.Map)
         {
@@ -315,16 +307,19 @@ internal sealed class SceneRenderer : IDisposable
         litInstanced = litShaders.Get(true, features);
         lit.SetFrame(frame);
         litInstanced.SetFrame(frame);
-        DrawOpaque(cam, Frustum.Of(cam), t.Position, VisibleDistance(cam, world.Settings), PixelSize(cam, ph));
-        if (cam.ClearMode == CameraClearMode.Sky)
+        DrawOpaque(cam, Frustum.Of(cam, pose), pose.Position, VisibleDistance(cam, world.Settings), PixelSize(cam, ph), part, split);
+        if (part != ViewPart.First)
         {
-            var towardsSun = -(sun == null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : Vector3.Normalize(sun.Transform.Forward));
-            if (world.Settings.Skybox is { } picture)
-                skybox.Draw(cam, world.Settings, new Vector4(px, glY, pw, ph), towardsSun, lighting.LightColor, lighting.WaterFog, textures.Get(picture));
-            else sky.Draw(cam, world.Settings, new Vector4(px, glY, pw, ph), towardsSun, lighting.LightColor, lighting.WaterFog);
+            if (cam.ClearMode == CameraClearMode.Sky)
+            {
+                var towardsSun = -(sun == null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : Vector3.Normalize(sun.Transform.Forward));
+                if (world.Settings.Skybox is { } picture)
+                    skybox.Draw(cam, world.Settings, new Vector4(px, glY, pw, ph), towardsSun, lighting.LightColor, lighting.WaterFog, textures.Get(picture));
+                else sky.Draw(cam, world.Settings, new Vector4(px, glY, pw, ph), towardsSun, lighting.LightColor, lighting.WaterFog);
+            }
+            DrawTransparent();
+            afterScene?.Invoke(cam);
         }
-        DrawTransparent();
-        afterScene?.Invoke(cam);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(savedProjection);
@@ -332,6 +327,26 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+    }
+
+    private static void Clear(ECamera cam, RenderWorld world)
+    {
+        switch (cam.ClearMode)
+        {
+            case CameraClearMode.Sky:
+                // The sky is drawn after the opaque scene, only where nothing covers it.
+                var (hr, hg, hb, _) = world.Settings.SkyHorizonColor.ToBytes();
+                Raylib.ClearBackground(new Color(hr, hg, hb, (byte)255));
+                break;
+            case CameraClearMode.SolidColor:
+                var (r, g, b, a) = cam.BackgroundColor.ToBytes();
+                Raylib.ClearBackground(new Color(r, g, b, a));
+                break;
+            default:
+                Rlgl.DrawRenderBatchActive();
+                Gl.ClearDepth();
+                break;
+        }
     }
 
     /// <summary>How far anything can be seen: the far clip, or where the fog has swallowed everything.</summary>
@@ -364,12 +379,29 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Below this many pixels across, round shapes are drawn coarse; below the second, not at all.</summary>
     private const float CoarseBelowPixels = 64f, SkipBelowPixels = 1.5f;
 
-    private void DrawOpaque(ECamera cam, Frustum frustum, Vector3 eye, float visible, (float, bool) pixel)
+    private void DrawOpaque(ECamera cam, Frustum frustum, Vector3 eye, float visible, (float, bool) pixel, ViewPart part, ViewSplit? split)
     {
         visibleOpaque.Clear();
         visibleTransparent.Clear();
-        Cull(statics.Items, cam.CullingMask, frustum, eye, visible * visible, pixel);
-        Cull(dynamic, cam.CullingMask, frustum, eye, visible * visible, pixel);
+        var merged = statics.Items;
+        int mask = cam.CullingMask;
+        float visibleSq = visible * visible;
+        switch (part)
+        {
+            case ViewPart.First:
+                split!.StaticsAt = HalfWay(merged, mask, frustum, eye, visibleSq, pixel);
+                split.StaticsVersion = statics.Version;
+                Cull(merged, 0, split.StaticsAt, mask, frustum, eye, visibleSq, pixel);
+                break;
+            case ViewPart.Second:
+                Cull(merged, split!.StaticsAt, merged.Count, mask, frustum, eye, visibleSq, pixel);
+                Cull(dynamic, 0, dynamic.Count, mask, frustum, eye, visibleSq, pixel);
+                break;
+            default:
+                Cull(merged, 0, merged.Count, mask, frustum, eye, visibleSq, pixel);
+                Cull(dynamic, 0, dynamic.Count, mask, frustum, eye, visibleSq, pixel);
+                break;
+        }
 
         // Near things first, so the depth test spares the shading of what they hide.
         visibleOpaque.Sort(NearFirst);
@@ -394,21 +426,56 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Sorts the camera's visible items into the opaque and see-through lists, with their distances.</summary>
-    private void Cull(List<DrawItem> items, int mask, Frustum frustum, Vector3 eye, float visibleSq, (float, bool) pixel)
+    /// <summary>Where in the merged scenery the first half of a split view stops: about half the vertices the whole
+    /// view would draw (merged and moving) lie before it.</summary>
+    private int HalfWay(List<DrawItem> merged, int mask, Frustum frustum, Vector3 eye, float visibleSq, (float, bool) pixel)
     {
-        foreach (var source in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items))
+        long total = VisibleVertices(merged, merged.Count, mask, frustum, eye, visibleSq, pixel)
+                     + VisibleVertices(dynamic, dynamic.Count, mask, frustum, eye, visibleSq, pixel);
+        long sum = 0;
+        var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(merged);
+        for (int i = 0; i < items.Length; i++)
         {
-            var item = source;
-            if ((item.LayerBit & mask) == 0 || !frustum.Intersects(item.Bounds)) continue;
-            item.Distance = Near(item.Bounds, eye);
-            if (item.Distance > visibleSq) continue;
-            if (!item.Merged)
-            {
-                float shown = ShownPixels(item.Bounds, eye, pixel);
-                if (shown < SkipBelowPixels) continue;
-                if (shown < CoarseBelowPixels && item.Coarse is not null) item.Mesh = item.Coarse;
-            }
+            if (sum * 2 >= total) return i;
+            if (Visible(items[i], mask, frustum, eye, visibleSq, pixel, out var item)) sum += item.Mesh.VertexCount;
+        }
+        return items.Length;
+    }
+
+    private static long VisibleVertices(List<DrawItem> items, int count, int mask, Frustum frustum, Vector3 eye, float visibleSq, (float, bool) pixel)
+    {
+        long sum = 0;
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items)[..count];
+        foreach (ref readonly var source in span)
+            if (Visible(source, mask, frustum, eye, visibleSq, pixel, out var item)) sum += item.Mesh.VertexCount;
+        return sum;
+    }
+
+    /// <summary>Whether the camera sees <paramref name="source"/>, and as what: its distance set, and the coarse mesh
+    /// when it shows small.</summary>
+    private static bool Visible(in DrawItem source, int mask, Frustum frustum, Vector3 eye, float visibleSq, (float, bool) pixel, out DrawItem item)
+    {
+        item = source;
+        if ((item.LayerBit & mask) == 0 || !frustum.Intersects(item.Bounds)) return false;
+        item.Distance = Near(item.Bounds, eye);
+        if (item.Distance > visibleSq) return false;
+        if (!item.Merged)
+        {
+            float shown = ShownPixels(item.Bounds, eye, pixel);
+            if (shown < SkipBelowPixels) return false;
+            if (shown < CoarseBelowPixels && item.Coarse is not null) item.Mesh = item.Coarse;
+        }
+        return true;
+    }
+
+    /// <summary>Sorts the camera's visible items of <paramref name="items"/>[from..to) into the opaque and see-through
+    /// lists, with their distances.</summary>
+    private void Cull(List<DrawItem> items, int from, int to, int mask, Frustum frustum, Vector3 eye, float visibleSq, (float, bool) pixel)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items)[from..to];
+        foreach (ref readonly var source in span)
+        {
+            if (!Visible(source, mask, frustum, eye, visibleSq, pixel, out var item)) continue;
             if (item.Material.IsTransparent)
             {
                 item.Distance = Vector3.DistanceSquared(item.Bounds.Center, eye);

@@ -18,6 +18,9 @@ internal sealed class StaticBatches
 
     public List<DrawItem> Items => items;
 
+    /// <summary>Moves whenever <see cref="Items"/> is made anew.</summary>
+    public int Version { get; private set; }
+
     /// <summary>How many renderers went into the merged meshes.</summary>
     public int MergedRenderers { get; private set; }
 
@@ -38,6 +41,7 @@ internal sealed class StaticBatches
         if (!ReferenceEquals(world, w)) ReleaseAll(gpu);
         world = w;
         version = w.StaticSetVersion;
+        Version++;
         var groups = new Dictionary<(MaterialLook, bool, bool, int, int, int), List<MeshRenderer>>();
         foreach (var r in w.Renderers)
         {
