@@ -19,15 +19,19 @@ public sealed class CampfireWarmth : Behaviour
     public float flameIntensity = 1.6f;
 
     private PlayerVitals? vitals;
+    private Engine.Physics.Collider? solid;
     private float warmed;
 
-    protected override void OnStart() => vitals = Find.First<PlayerVitals>();
+    protected override void OnStart()
+    {
+        vitals = Find.First<PlayerVitals>();
+        solid = Get<Engine.Physics.Collider>();
+    }
 
     protected override void OnUpdate()
     {
         float t = Time.UnscaledTime;
         if (flame) flame.Intensity = flameIntensity * (0.85f + 0.1f * MathF.Sin(t * 13f) + 0.05f * MathF.Sin(t * 29f + 1f));
-        var solid = Get<Engine.Physics.Collider>();
         if (!vitals || PlayerVitals.isPlayerDead || (solid && !solid.Enabled)) return;
         if (System.Numerics.Vector3.Distance(vitals.Transform.Position, Transform.Position) > radius)
         {

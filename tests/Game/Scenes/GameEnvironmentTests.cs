@@ -45,7 +45,6 @@ public class GameEnvironmentTests : GameBuildRig
     {
         var beachTop = new Vector3(GameLake.Centre.X, 0.05f, GameLake.Corner.Y + GameLake.Size.Y + 1f);
         Player.Transform.Position = beachTop;
-        Player.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var motor = Player.Get<PlayerMotor>()!;
         motor.InputSuppliedExternally = true;
         motor.Input = new MotorInput(new Vector2(0, 1), Vector2.Zero, false, false, false);
