@@ -11,10 +11,11 @@ public static class HeadlessRunner
     {
         using var host = ProgramHost.Create(options, build);
         if (host is null) return 2;
+        var play = options.PlayThrough ? PlayThrough.PlayThrough.Attach(host) : null;
         host.Start(ProgramHost.StartScene(options.Scene, build));
         var wall = Stopwatch.StartNew();
-        int frames = host.Run(new FrameClock(options.FixedFrameTime), options.Frames);
+        int frames = host.Run(new FrameClock(options.FixedFrameTime), options.Frames, play is null ? null : () => !play.Finished);
         FrameReport.Print(frames, wall.Elapsed.TotalSeconds);
-        return 0;
+        return play is null ? 0 : PlayThrough.PlayThrough.Report(play);
     }
 }

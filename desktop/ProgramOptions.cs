@@ -44,9 +44,16 @@ public sealed class ProgramOptions
     /// <summary>Only checks that this PNG is not a single colour (for CI), then exits.</summary>
     public string? CheckImage { get; set; }
 
+    /// <summary>Plays the game from the menu to the end screen by itself, checking each stage (exit status 1 on a failure);
+    /// a fresh data directory is used unless one is given.</summary>
+    public bool PlayThrough { get; set; }
+
+    /// <summary>Windowed play-through: a picture of each stage goes into this folder.</summary>
+    public string? PlayShots { get; set; }
+
     public const string Usage =
         "Options: --headless | --windowed | --fullscreen | --size WxH | --frames N | --scene N | --data-dir DIR | " +
-        "--fixed-frame-time S | --input FILE | --screenshot PATH | --diorama | --icon-sheet | --bench-scene N | --cycle-options | --stats | --draw-bench | --check-image PNG";
+        "--fixed-frame-time S | --input FILE | --screenshot PATH | --diorama | --icon-sheet | --bench-scene N | --cycle-options | --stats | --draw-bench | --check-image PNG | --play-through | --play-shots DIR";
 
     /// <summary>The largest window side asked for: the usual limit of a GL texture, and well inside X's 32767.</summary>
     public const int MaxSide = 16384;
@@ -131,6 +138,12 @@ public sealed class ProgramOptions
                 o.BenchCubes = n;
                 break;
             case "--cycle-options": o.CycleOptions = true; break;
+            case "--play-through": o.PlayThrough = true; break;
+            case "--play-shots":
+                o.PlayShots = next();
+                if (string.IsNullOrEmpty(o.PlayShots)) return "--play-shots takes a folder";
+                o.PlayThrough = true;
+                break;
             case "--stats": o.Stats = true; break;
             case "--draw-bench": o.DrawBench = true; break;
             case "--check-image":

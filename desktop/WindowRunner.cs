@@ -74,6 +74,19 @@ public static class WindowRunner
         using var input = new InputBridge();
         var inputSystem = runtime.System<InputSystem>();
 
+        var play = options.PlayThrough ? PlayThrough.PlayThrough.Attach(host) : null;
+        string? stageShot = null;
+        int stageShotFrame = -1;
+        if (play is not null && options.PlayShots is not null)
+        {
+            Directory.CreateDirectory(options.PlayShots);
+            // Two frames after the stage is reached, so the picture shows what the stage set up.
+            play.StageReached += (number, name) =>
+            {
+                stageShot = Path.Combine(options.PlayShots, $"{number:00}-{name.Replace(' ', '-')}.png");
+                stageShotFrame = host.FramesRun + 2;
+            };
+        }
         host.Start(ProgramHost.StartScene(options.Scene, build));
         if (options.DrawBench)
         {
@@ -98,6 +111,11 @@ public static class WindowRunner
             Raylib.BeginDrawing();
             renderer.Draw(runtime);
             bool last = options.Frames is not null && frame + 1 >= options.Frames;
+            if (stageShot is not null && frame >= stageShotFrame)
+            {
+                if (!Screenshot.Save(stageShot)) screenshotFailed = true;
+                stageShot = null;
+            }
             if (last && options.ScreenshotPath is not null)
             {
                 long saving = Stopwatch.GetTimestamp();
@@ -110,10 +128,12 @@ public static class WindowRunner
             stats?.EndFrame(frame);
         };
         var wall = Stopwatch.StartNew();
-        int frames = host.Run(new FrameClock(options.FixedFrameTime, MaxFrameSeconds), options.Frames, () => !Raylib.WindowShouldClose());
+        int frames = host.Run(new FrameClock(options.FixedFrameTime, MaxFrameSeconds), options.Frames,
+            () => !Raylib.WindowShouldClose() && (play is null || !play.Finished));
         if (options.ScreenshotPath is not null && options.Frames is null) Console.Error.WriteLine("--screenshot needs --frames to know the last frame");
         FrameReport.Print(frames, wall.Elapsed.TotalSeconds);
         if (stats is not null) Console.WriteLine(stats.Summary(renderer.Stats));
+        if (play is not null) return PlayThrough.PlayThrough.Report(play);
         return screenshotFailed ? 1 : 0;
     }
 

@@ -1,0 +1,230 @@
+using System.Numerics;
+using Emberline;
+using Engine.Core;
+using Engine.Input;
+using Engine.Interface;
+using Engine.Mathematics;
+using Engine.Navigation;
+using Engine.Scenes;
+using Game.Environment;
+using Game.Platform.Npc;
+using Game.Platform.Player;
+using Game.Scenes;
+using Stowgrid;
+using Grid = Stowgrid.Stowgrid;
+
+namespace Desktop.PlayThrough;
+
+/// <summary>
+/// The stages of the play-through, in the order a player meets them: the menu, New game, the loading scene, the
+/// intro, an item picked up, the inventory, a weapon equipped, an NPC shot and searched, the radiation zone, the lake,
+/// a save and a load, the depot and back, and the end screen. Between stages the player is healed and the spider sent
+/// back, so the run tests the systems, not the player's luck.
+/// </summary>
+internal sealed class PlayStages(PlayThrough run)
+{
+    private RawInput Raw => run.Host.Runtime.System<InputSystem>().Raw;
+
+    private static void Check(bool holds, string what)
+    {
+        if (!holds) throw new PlayThroughFailure(what);
+    }
+
+    private static T Need<T>(T? thing, string what) where T : class
+    {
+        if (thing is null || (thing is EngineObject engineObject && engineObject == null)) throw new PlayThroughFailure("missing: " + what);
+        return thing;
+    }
+
+    private static void Click(string button) => Need(Find.ByName(button), "button " + button).Get<Button>()!.Press();
+
+    private static SceneObject Player => Need(Find.WithTag("Player"), "the player");
+
+    public IEnumerable<int> Run()
+    {
+        // The desktop host's advert cards would hold the clock at each menu button; the run is about the game.
+        Engine.Storage.StoredSettings.SetInt(Game.Platform.Host.DesktopHostActivity.InterstitialsKey, 0);
+        yield return 10;
+        Check(SceneLoader.ActiveName == "MainMenu", $"the program starts in the menu, not {SceneLoader.ActiveName}");
+        run.Reach("menu");
+        yield return 3;
+        Click("New Game");
+        yield return 5;
+        run.Reach("new game");
+        yield return 3;
+        Click("Start");
+        for (int i = 0; i < 20 && SceneLoader.ActiveName != "Loading"; i++) yield return 1;
+        Check(SceneLoader.ActiveName == "Loading", "Start opens the loading scene");
+        yield return 3;
+        run.Reach("loading");
+        for (int i = 0; i < 200 && SceneLoader.ActiveName != "Game"; i++) yield return 1;
+        Check(SceneLoader.ActiveName == "Game", "the loading scene opens the game scene");
+        yield return 40;
+        run.Reach("intro");
+        yield return 3;
+        Click("SkipButton");
+        yield return 6;
+        Check(Need(Find.ByName("GamePlay"), "the gameplay set").ActiveInHierarchy, "skipping the intro starts the round");
+        run.Reach("round");
+        yield return 3;
+
+        foreach (var wait in PickUp("Rifle")) yield return wait;
+        foreach (var wait in PickUp("7.62mm Rounds")) yield return wait;
+        run.Reach("item picked up");
+        yield return 3;
+
+        Raw.Tap(Key.Tab);
+        yield return 4;
+        Check(InventoryManager.showInventory, "Tab opens the inventory");
+        Check(Need(Find.First<Grid>(), "the inventory").equipmentPanels[0].equipedItem is { title: "Rifle" }, "the rifle is in the primary panel");
+        run.Reach("inventory");
+        yield return 3;
+        Raw.Tap(Key.Tab);
+        yield return 3;
+        Check(!InventoryManager.showInventory, "Tab closes the inventory");
+        Raw.Tap(Key.Digit1);
+        for (int i = 0; i < 20 && !Held("Rifle"); i++) yield return 1;
+        Check(Held("Rifle"), "key 1 brings the rifle up");
+        yield return 8;
+        run.Reach("weapon equipped");
+
+        foreach (var wait in ShootAndSearch()) yield return wait;
+
+        Calm();
+        var zone = Need(Find.First<RadioactiveZone>(), "the radiation zone").Transform.Position;
+        Player.Transform.Position = new Vector3(zone.X - 3.5f, 0, zone.Z - 2.5f);
+        PlayerAim.LookAt(new Vector3(zone.X, 1, zone.Z));
+        yield return 30;
+        var dosimeter = Need(Find.First<Dosimeter>(), "the dosimeter");
+        Check(dosimeter.panel && dosimeter.panel.ActiveSelf, "the dosimeter shows in the radiation zone");
+        run.Reach("radiation zone");
+        yield return 3;
+
+        Calm();
+        // The water is a box whose top face is the surface.
+        var water = Need(Find.First<WaterVolumeTrigger>(), "the lake").Transform;
+        float surface = water.Position.Y + water.LossyScale.Y / 2;
+        Player.Transform.Position = new Vector3(water.Position.X, surface - 0.8f, water.Position.Z);
+        PlayerAim.LookAt(new Vector3(water.Position.X, surface, water.Position.Z + water.LossyScale.Z / 2 + 4));
+        for (int i = 0; i < 40 && !PlayerMotor.isSwimming; i++) yield return 1;
+        Check(PlayerMotor.isSwimming, "the player swims in the lake");
+        yield return 6;
+        run.Reach("water");
+
+        Calm();
+        var start = new Vector3(2, 0, -2);
+        Player.Transform.Position = start;
+        yield return 20;
+        Check(!PlayerMotor.isSwimming, "out of the lake the player walks");
+        Raw.Tap(Key.F5);
+        yield return 3;
+        Check(Notice() == Stowgrid.SaveData.SavedNotice, $"F5 says \"{Stowgrid.SaveData.SavedNotice}\", not \"{Notice()}\"");
+        run.Reach("saved");
+        Player.Transform.Position = start + new Vector3(6, 0, 6);
+        yield return 3;
+        Raw.Tap(Key.F9);
+        for (int i = 0; i < 20 && Notice() != Stowgrid.SaveData.LoadedNotice; i++) yield return 1;
+        Check(Notice() == Stowgrid.SaveData.LoadedNotice, $"F9 says \"{Stowgrid.SaveData.LoadedNotice}\", not \"{Notice()}\"");
+        Check(Vector3.Distance(Player.Transform.Position, start) < 1.5f, $"the load puts the player back where he saved, not at {Player.Transform.Position}");
+        yield return 3;
+        run.Reach("loaded");
+
+        foreach (var wait in WalkThrough("Depot Road", "Depot")) yield return wait;
+        run.Reach("depot");
+        yield return 3;
+        foreach (var wait in WalkThrough("Line Road", "Game")) yield return wait;
+        run.Reach("back up the line");
+        yield return 3;
+
+        Calm();
+        var timer = Need(Find.First<Timer>(), "the countdown");
+        timer.timeRemaining = 0.05f;
+        for (int i = 0; i < 20 && !Find.ByName("UIGameOver"); i++) yield return 1;
+        Check(Find.ByName("UIGameOver"), "the clock running out shows the end screen");
+        var summary = Need(Find.ByName("Round Summary"), "the round's account").Get<Label>()!.Text;
+        Check(summary.StartsWith("You held out until the helicopter came.", StringComparison.Ordinal), $"the end screen tells how it went: \"{summary}\"");
+        yield return 5;
+        run.Reach("end screen");
+        yield return 5;
+    }
+
+    private static bool Held(string weapon)
+    {
+        var manager = Find.First<WeaponManager>();
+        return manager && manager.activeWeapon && manager.activeWeapon.weaponName == weapon;
+    }
+
+    private static string Notice()
+    {
+        var notice = Find.First<Stowgrid.SaveNotice>();
+        return notice ? notice.Text : "";
+    }
+
+    /// <summary>Full health and the spider sent off, before a stage that is about something else.</summary>
+    private static void Calm()
+    {
+        var vitals = Find.First<PlayerVitals>();
+        if (vitals) vitals.health = 100;
+        var spider = Find.First<SpiderController>();
+        if (!spider || !vitals) return;
+        var agent = spider.Get<NavAgent>();
+        if (agent && Vector3.Distance(spider.Transform.Position, vitals.Transform.Position) < 40f)
+            agent.Warp(new Vector3(0, 0, 60));
+    }
+
+    private IEnumerable<int> PickUp(string title)
+    {
+        Calm();
+        var item = Find.All<Item>().FirstOrDefault(i => i.title == title && i.Transform.Parent != null && i.Transform.Parent.SceneObject.Name == "Level Items");
+        Need(item, title + " lying in the level");
+        PlayerAim.StandBy(item!.Transform.Position, 0.9f, item.Transform.Position - Vector3.UnitZ);
+        yield return 2;
+        PlayerAim.LookAt(item.Transform.Position + new Vector3(0, 0.03f, 0));
+        yield return 2;
+        Raw.Tap(Key.E);
+        yield return 2;
+        Check(Need(Find.First<Grid>(), "the inventory").inventoryItems.Any(e => e.item == item), $"E picks up the {title}");
+    }
+
+    private IEnumerable<int> ShootAndSearch()
+    {
+        Calm();
+        var bandit = Find.All<NpcAgent>().FirstOrDefault(n => n.databaseName == "Bandit" && !n.IsDead);
+        Need(bandit, "a living bandit");
+        var chest = bandit!.GetAllInChildren<PlayerHitTarget>(true).First(p => p.damageMultiplayer == 1f);
+        PlayerAim.StandBy(chest.Transform.Position, 9f, bandit.Transform.Position + bandit.Transform.Forward * 9f);
+        yield return 2;
+        Raw.KeyDown(Key.MouseLeft);
+        for (int i = 0; i < 80 && !bandit.IsDead; i++)
+        {
+            PlayerAim.LookAt(chest.Transform.Position);
+            yield return 1;
+        }
+        Raw.KeyUp(Key.MouseLeft);
+        Check(bandit.IsDead, "the rifle shoots the bandit dead");
+        run.Reach("NPC shot");
+        yield return 20;
+        Calm();
+        PlayerAim.StandBy(chest.Transform.Position, 1.3f, Player.Transform.Position);
+        yield return 1;
+        PlayerAim.LookAt(chest.Transform.Position);
+        Raw.Tap(Key.F);
+        yield return 3;
+        Check(Need(Find.First<Grid>(), "the inventory").activeLootBox == bandit.Get<LootBox>(), "F searches the bandit's body");
+        run.Reach("body searched");
+        yield return 3;
+        Raw.Tap(Key.Tab);
+        yield return 3;
+    }
+
+    private IEnumerable<int> WalkThrough(string gate, string scene)
+    {
+        Calm();
+        var volume = Need(Need(Find.ByName(gate), "gate " + gate).Transform.Find("Transition Volume"), "the gate's volume");
+        Player.Transform.Position = volume.Position;
+        for (int i = 0; i < 40 && SceneLoader.ActiveName != scene; i++) yield return 1;
+        Check(SceneLoader.ActiveName == scene, $"the gate {gate} leads to {scene}");
+        yield return 10;
+        Check(Find.WithTag("Player"), "the player arrives");
+    }
+}
