@@ -142,7 +142,8 @@ internal sealed class PlayStages(PlayThrough run)
         for (int i = 0; i < 20 && !Find.ByName("UIGameOver"); i++) yield return 1;
         Check(Find.ByName("UIGameOver"), "the clock running out shows the end screen");
         var summary = Need(Find.ByName("Round Summary"), "the round's account").Get<Label>()!.Text;
-        Check(summary.StartsWith("You held out until the helicopter came.", StringComparison.Ordinal), $"the end screen tells how it went: \"{summary}\"");
+        Check(summary.StartsWith("You held out until the helicopter came.", StringComparison.Ordinal) && summary.EndsWith("Enemies down: 1.", StringComparison.Ordinal),
+            $"the end screen tells how it went, the bandit down: \"{summary}\"");
         yield return 5;
         run.Reach("end screen");
         yield return 5;

@@ -10,7 +10,7 @@ namespace Game.Flow;
 
 /// <summary>
 /// The end screen's account of the round, written when the screen comes up: whether the player made it to the
-/// helicopter or what got him, how many things he carried and how many enemies are down in the level.
+/// helicopter or what got him, how many things he carried and how many enemies went down in the round.
 /// </summary>
 public sealed class RoundSummary : Behaviour
 {
@@ -72,11 +72,6 @@ public sealed class RoundSummary : Behaviour
         return items.Count;
     }
 
-    public static int EnemiesDown()
-    {
-        int down = 0;
-        foreach (var npc in Find.All<NpcAgent>()) if (npc.IsDead) down++;
-        foreach (var zombie in Find.All<ZombieAgent>()) if (zombie.IsDead) down++;
-        return down;
-    }
+    /// <summary>Enemies seen dying this round, over every level it went through (<see cref="RoundTally"/>).</summary>
+    public static int EnemiesDown() => Engine.Hosting.Runtime.Require().System<RoundTally>().EnemiesDown;
 }

@@ -117,7 +117,8 @@ internal static class GameInterface
         var wait = hud.Add<HelicopterWait>();
         wait.Countdown = parts.Countdown;
         wait.Spider = parts.Enemy.Get<Engine.Navigation.NavAgent>();
-        wait.Status = SceneUi.Anchor(SceneUi.Text(hud, "Helicopter Wait", HelicopterWait.WaitingText, 16, 440, 70, 400, 26, TextAlignment.MiddleCenter, SceneUi.TextColor), 0.5f, 0);
+        // Beside the clock: the detection meter has the place under it.
+        wait.Status = SceneUi.Anchor(SceneUi.Text(hud, "Helicopter Wait", HelicopterWait.WaitingText, 17, 732, 14, 270, 54, TextAlignment.MiddleLeft, SceneUi.TextColor), 0.5f, 0);
         wait.Status.Shadow = true;
 
         var health = SceneUi.Anchor(SceneUi.Panel(hud, "Health", 24, 640, 280, 56), 0, 1);

@@ -24,6 +24,7 @@ public static class GameStartup
         // Controller buttons act as the keys of their actions in every scene.
         runtime.System<Game.Weapons.Controls.ControllerBindings>();
         runtime.System<Game.Flow.SoundCaptions>();
+        runtime.System<Game.Flow.RoundTally>();
         if (host is not null) HostClasses.Of(runtime).Install(host(HostMessages.Of(runtime)));
     }
 }
