@@ -39,7 +39,4 @@ public sealed class Footsteps : Behaviour
         next = (next + 1) % steps.Count;
         source.PlayOneShot(steps[next], volume);
     }
-
-    /// <summary>Earth, grass and leaves: see <see cref="SurfaceSounds.SoftSteps"/>.</summary>
-    public static bool IsSoft(Collider? ground) => SurfaceSounds.SoftSteps(ground);
 }
