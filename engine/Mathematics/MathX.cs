@@ -55,6 +55,9 @@ public static class MathX
         return a > 180f ? a - 360f : a;
     }
 
+    /// <summary><paramref name="v"/> with its height dropped: its run along the ground.</summary>
+    public static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
     /// <summary>The rotation whose forward (Z) axis points along <paramref name="forward"/> and whose up leans to <paramref name="up"/>.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {

@@ -71,8 +71,8 @@ public sealed class NavAgent : Behaviour
         {
             if (!HasPath) return 0;
             var p = Transform.Position;
-            float d = Flat(corners[corner] - p).Length();
-            for (int i = corner; i + 1 < corners.Count; i++) d += Flat(corners[i + 1] - corners[i]).Length();
+            float d = MathX.Flat(corners[corner] - p).Length();
+            for (int i = corner; i + 1 < corners.Count; i++) d += MathX.Flat(corners[i + 1] - corners[i]).Length();
             return d;
         }
     }
@@ -139,13 +139,13 @@ public sealed class NavAgent : Behaviour
         var desired = Vector3.Zero;
         if (HasPath && !IsStopped)
         {
-            while (corner < corners.Count - 1 && Flat(corners[corner] - pos).Length() < MathF.Max(0.05f, Speed * dt))
+            while (corner < corners.Count - 1 && MathX.Flat(corners[corner] - pos).Length() < MathF.Max(0.05f, Speed * dt))
                 corner++;
             float remaining = RemainingDistance;
             float left = remaining - MathF.Max(0, StoppingDistance);
             if (left > 0.01f)
             {
-                var dir = Flat(corners[corner] - pos);
+                var dir = MathX.Flat(corners[corner] - pos);
                 float len = dir.Length();
                 if (len > 1e-5f)
                 {
@@ -163,9 +163,9 @@ public sealed class NavAgent : Behaviour
         var next = Constrain(grid, pos, step);
         Transform.Position = next;
 
-        if (UpdateRotation && Flat(Velocity).LengthSquared() > 0.01f)
+        if (UpdateRotation && MathX.Flat(Velocity).LengthSquared() > 0.01f)
         {
-            var want = MathX.LookRotation(Flat(Velocity), new Vector3(0, 1, 0));
+            var want = MathX.LookRotation(MathX.Flat(Velocity), new Vector3(0, 1, 0));
             Transform.Rotation = MathX.RotateTowards(Transform.Rotation, want, AngularSpeed * dt);
         }
     }
@@ -177,7 +177,7 @@ public sealed class NavAgent : Behaviour
         foreach (var other in Hosting.Runtime.Require().System<NavigationSystem>().Agents)
         {
             if (ReferenceEquals(other, this)) continue;
-            var away = Flat(pos - other.Transform.Position);
+            var away = MathX.Flat(pos - other.Transform.Position);
             float reach = Radius + other.Radius;
             float d = away.Length();
             if (d >= reach) continue;
@@ -212,5 +212,4 @@ public sealed class NavAgent : Behaviour
         if (grid.SamplePosition(Transform.Position, 10f, out var on)) Transform.Position = on;
     }
 
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 }

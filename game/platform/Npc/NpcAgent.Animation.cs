@@ -15,11 +15,11 @@ public partial class NpcAgent
     {
         if (turnGoal is { } goal && (!navAgent || !navAgent.UpdateRotation || navAgent.IsStopped))
         {
-            var to = Flat(goal - Transform.Position);
+            var to = MathX.Flat(goal - Transform.Position);
             if (to.LengthSquared() > 1e-4f)
                 Transform.Rotation = MathX.RotateTowards(Transform.Rotation, MathX.LookRotation(to), TurnSpeed * dt);
         }
-        float speed = navAgent ? Flat(navAgent.Velocity).Length() : 0f;
+        float speed = navAgent ? MathX.Flat(navAgent.Velocity).Length() : 0f;
         bool crouched = State == NpcState.TakingCover && IsHiding;
         string pose = crouched ? "Crouch" : speed > 0.2f ? "Walk" : "Idle";
         bool aiming = Target && !crouched && State is NpcState.Engage or NpcState.TakingCover;

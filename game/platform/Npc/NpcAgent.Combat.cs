@@ -237,7 +237,7 @@ public partial class NpcAgent
 
     private bool Facing(Vector3 point, float degrees)
     {
-        var to = Flat(point - Transform.Position);
-        return to.LengthSquared() < 1e-4f || MathX.Angle(Flat(Transform.Forward), to) < degrees;
+        var to = MathX.Flat(point - Transform.Position);
+        return to.LengthSquared() < 1e-4f || MathX.Angle(MathX.Flat(Transform.Forward), to) < degrees;
     }
 }

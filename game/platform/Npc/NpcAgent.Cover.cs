@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Timing;
 
@@ -62,7 +63,7 @@ public partial class NpcAgent
             navAgent.UpdateRotation = true;
             navAgent.IsStopped = false;
             turnGoal = null;
-            float left = Flat(spot - Transform.Position).Length();
+            float left = MathX.Flat(spot - Transform.Position).Length();
             if (left < 0.9f || (!navAgent.HasPath && stateTime > 1f) || stateTime > 12f)
             {
                 arrived = true;

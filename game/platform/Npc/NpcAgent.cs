@@ -217,7 +217,7 @@ public partial class NpcAgent : Behaviour
             return;
         }
         // There, or as near as the surface lets it get: a rest, then the next point.
-        if (Flat(goal.Position - Transform.Position).Length() < 1.2f || !navAgent.HasPath)
+        if (MathX.Flat(goal.Position - Transform.Position).Length() < 1.2f || !navAgent.HasPath)
         {
             navAgent.ResetPath();
             waitTimer = 2f + (float)Dice.NextDouble() * 2f;
@@ -227,7 +227,7 @@ public partial class NpcAgent : Behaviour
     private void Investigate(float dt)
     {
         turnGoal = lookAtTarget;
-        if (stateTime < 1.5f || Flat(lookAtTarget - Transform.Position).Length() < 6f)
+        if (stateTime < 1.5f || MathX.Flat(lookAtTarget - Transform.Position).Length() < 6f)
         {
             Stop();
             return;
@@ -256,5 +256,4 @@ public partial class NpcAgent : Behaviour
         navAgent.UpdateRotation = false;
     }
 
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 }

@@ -145,7 +145,7 @@ public sealed class ZombieAgent : Behaviour
         {
             navAgent.Speed = chaseSpeed * 0.7f;
             navAgent.SetDestination(noise);
-            if (Flat(noise - Transform.Position).Length() < 2f) { home = noise; noisePoint = null; }
+            if (MathX.Flat(noise - Transform.Position).Length() < 2f) { home = noise; noisePoint = null; }
             return;
         }
         wanderTimer -= thinkInterval;
@@ -220,7 +220,7 @@ public sealed class ZombieAgent : Behaviour
             return;
         }
         if (!Target || strikeTimer > 0) return;
-        if (Flat(Target.Position - Transform.Position).Length() > strikeReach) return;
+        if (MathX.Flat(Target.Position - Transform.Position).Length() > strikeReach) return;
         strikeTimer = strikeSeconds;
         pendingStrike = StrikeWindup;
         strikePose = 0.6f;
@@ -230,7 +230,7 @@ public sealed class ZombieAgent : Behaviour
     /// <summary>The blow lands if the target is still within reach.</summary>
     private void Land()
     {
-        if (!Target || Flat(Target.Position - Transform.Position).Length() > strikeReach + 0.6f) return;
+        if (!Target || MathX.Flat(Target.Position - Transform.Position).Length() > strikeReach + 0.6f) return;
         bool hurt = false;
         if (player && Target == player && playerVitals && !PlayerVitals.isPlayerDead)
         {
@@ -253,13 +253,13 @@ public sealed class ZombieAgent : Behaviour
     private void Animate(float dt)
     {
         if (navAgent) navAgent.UpdateRotation = true;
-        if (Target && navAgent && Flat(Target.Position - Transform.Position).Length() < strikeReach + 1f)
+        if (Target && navAgent && MathX.Flat(Target.Position - Transform.Position).Length() < strikeReach + 1f)
         {
-            var to = Flat(Target.Position - Transform.Position);
+            var to = MathX.Flat(Target.Position - Transform.Position);
             if (to.LengthSquared() > 1e-4f) Transform.Rotation = MathX.RotateTowards(Transform.Rotation, MathX.LookRotation(to), 240f * dt);
         }
         if (!animator) return;
-        float speed = navAgent ? Flat(navAgent.Velocity).Length() : 0f;
+        float speed = navAgent ? MathX.Flat(navAgent.Velocity).Length() : 0f;
         string pose = speed > 0.15f ? "Walk" : "Idle";
         animator.SetFloat(NpcBody.SpeedParameter, speed);
         animator.Speed = pose == "Walk" ? Math.Clamp(speed / 1.5f, 0.5f, 2.6f) : 1f;
@@ -291,5 +291,4 @@ public sealed class ZombieAgent : Behaviour
         Died?.Invoke(this);
     }
 
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 }
