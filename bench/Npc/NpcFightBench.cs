@@ -2,7 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Navigation;
 using Engine.Physics;
 using Engine.Scenes;
 using Game.Catalogue;
@@ -45,16 +44,7 @@ public class NpcFightBench
 
     private void Build(Scene s)
     {
-        var ground = s.CreateObject("Ground");
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
-        ground.Add<BoxCollider>().Size = new Vector3(200, 1, 200);
-        ground.Add<NavWalkable>();
-        var surface = s.CreateObject("NavigationSurface").Add<NavSurface>();
-        surface.Settings.Size = new Vector3(100, 10, 100);
-        surface.Settings.CellSize = 0.5f;
-        surface.Settings.AgentRadius = 0.4f;
-        surface.Settings.LayerMask = NpcLayers.NavigationMask;
-        s.CreateObject("CoverList").Add<CoverList>();
+        NpcField.Lay(s, surfaceSize: 100, agentRadius: 0.4f);
         var player = s.CreateObject("Player");
         player.Tag = "Player";
         player.Transform.Position = new Vector3(0, 0, -80);

@@ -1,11 +1,11 @@
 using System.Numerics;
+using Bench.Npc;
 using BenchmarkDotNet.Attributes;
 using Emberline;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Mathematics;
-using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -65,15 +65,7 @@ public class WeaponFireBench
 
     private void Build(Scene s)
     {
-        var ground = s.CreateObject("Ground");
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
-        ground.Add<BoxCollider>().Size = new Vector3(200, 1, 200);
-        ground.Add<NavWalkable>();
-        var surface = s.CreateObject("NavigationSurface").Add<NavSurface>();
-        surface.Settings.Size = new Vector3(80, 10, 80);
-        surface.Settings.CellSize = 0.5f;
-        surface.Settings.LayerMask = NpcLayers.NavigationMask;
-        s.CreateObject("CoverList").Add<CoverList>();
+        NpcField.Lay(s, surfaceSize: 80, agentRadius: 0.5f);
         var wall = s.CreateObject("Wall");
         wall.Transform.Position = new Vector3(0, 2, 30);
         wall.Add<BoxCollider>().Size = new Vector3(60, 4, 0.5f);
