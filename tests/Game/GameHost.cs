@@ -14,4 +14,14 @@ internal static class GameHost
         GameStartup.Install(host.Runtime, activity is null ? null : _ => activity);
         return host;
     }
+
+    /// <summary>A host with the desktop program's own host activity (its cards and adverts), handed back to drive.</summary>
+    public static HeadlessHost WithDesktopActivity(IReadOnlyList<SceneDefinition> build, out DesktopHostActivity activity)
+    {
+        var host = new HeadlessHost(build);
+        var desktop = new DesktopHostActivity(HostMessages.Of(host.Runtime));
+        GameStartup.Install(host.Runtime, _ => desktop);
+        activity = desktop;
+        return host;
+    }
 }

@@ -1,7 +1,6 @@
 using Engine.Hosting;
 using Engine.Input;
 using Game.Platform.Host;
-using Game.Platform.Startup;
 using Game.Scenes;
 
 namespace Tests.Game.Flow;
@@ -15,9 +14,7 @@ public sealed class PauseKeyTests : IDisposable
 
     public PauseKeyTests()
     {
-        host = new HeadlessHost(GameBuild.Scenes);
-        activity = new DesktopHostActivity(HostMessages.Of(host.Runtime));
-        GameStartup.Install(host.Runtime, _ => activity);
+        host = GameHost.WithDesktopActivity(GameBuild.Scenes, out activity);
         host.Start(GameBuild.GameScene);
     }
 

@@ -5,7 +5,6 @@ using Engine.Navigation;
 using Engine.Scenes;
 using Game.Flow;
 using Game.Platform.Player;
-using Game.Platform.Startup;
 using Game.Scenes;
 
 namespace Tests.Game.Flow;
@@ -18,8 +17,7 @@ public sealed class RoundPurposeTests : IDisposable
 
     public RoundPurposeTests()
     {
-        host = new HeadlessHost(GameBuild.Scenes);
-        GameStartup.Install(host.Runtime);
+        host = GameHost.Create(GameBuild.Scenes);
         host.Start(GameBuild.GameScene);
         host.RunFor(GameManager.IntroSeconds + 0.2f, 0.05f);
     }

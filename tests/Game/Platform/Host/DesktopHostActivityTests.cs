@@ -4,7 +4,6 @@ using Engine.Interface;
 using Engine.Scenes;
 using Engine.Storage;
 using Game.Platform.Host;
-using Game.Platform.Startup;
 
 namespace Tests.Game.Platform.Host;
 
@@ -15,9 +14,8 @@ public class DesktopHostActivityTests
     {
         public Rig()
         {
-            Host = new HeadlessHost(new[] { new SceneDefinition(0, "Menu", "menu", s => s.CreateObject("Root")) });
-            Activity = new DesktopHostActivity(HostMessages.Of(Host.Runtime));
-            GameStartup.Install(Host.Runtime, _ => Activity);
+            Host = GameHost.WithDesktopActivity(new[] { new SceneDefinition(0, "Menu", "menu", s => s.CreateObject("Root")) }, out var activity);
+            Activity = activity;
             Host.Start(0);
         }
 

@@ -7,7 +7,6 @@ using Engine.Scenes;
 using Engine.Storage;
 using Game.Platform.Host;
 using Game.Platform.Player;
-using Game.Platform.Startup;
 using Game.Scenes;
 
 namespace Tests.Game.Platform.Host;
@@ -21,9 +20,7 @@ public sealed class HostCardPauseTests : IDisposable
 
     public HostCardPauseTests()
     {
-        host = new HeadlessHost(GameBuild.Scenes);
-        activity = new DesktopHostActivity(HostMessages.Of(host.Runtime));
-        GameStartup.Install(host.Runtime, _ => activity);
+        host = GameHost.WithDesktopActivity(GameBuild.Scenes, out activity);
         host.Start(GameBuild.GameScene);
         host.RunFor(GameManager.IntroSeconds + 0.2f, 0.05f);
     }
