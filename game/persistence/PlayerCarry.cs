@@ -12,6 +12,8 @@ public static class PlayerCarry
 {
     public static PlayerStatsData? vitals;
     public static InventoryData? inventory;
+    /// <summary>Seconds left of the round when the level was left: the round goes on in the next level.</summary>
+    public static float secondsLeft = -1f;
 
     /// <summary>True from leaving a level until the next level's player has taken what was carried.</summary>
     public static bool Arriving => inventory != null;
@@ -20,6 +22,7 @@ public static class PlayerCarry
     {
         vitals = null;
         inventory = null;
+        secondsLeft = -1f;
     }
 
     /// <summary>Records the active level's player, if it has one in play.</summary>
@@ -29,7 +32,12 @@ public static class PlayerCarry
         if (!save || !Find.First<PlayerVitals>()) return;
         vitals = save.CollectPlayerForCarry();
         inventory = save.CollectInventoryForCarry();
+        var countdown = Find.First<global::Timer>();
+        secondsLeft = countdown ? countdown.timeRemaining : -1f;
     }
+
+    /// <summary>The round's seconds for the level being built: what was left of it when arriving, else <paramref name="fresh"/>.</summary>
+    public static float RoundSeconds(float fresh) => Arriving && secondsLeft > 0 ? Math.Min(secondsLeft, fresh) : fresh;
 
     /// <summary>Puts what was carried into the active level's player, once.</summary>
     public static void Arrive()

@@ -20,9 +20,6 @@ namespace Game.Scenes;
 /// </summary>
 public static class DepotSceneBuilder
 {
-    /// <summary>Seconds of a stay in the depot before the day ends.</summary>
-    public const float StaySeconds = 240f;
-
     public static readonly Vector3 Arrival = new(0, 0, -18f);
 
     public static void Build(Scene scene)
@@ -32,9 +29,11 @@ public static class DepotSceneBuilder
         GameSaving.Build(scene, assets);
         var (session, timer, intro, gamePlay) = GameSceneBuilder.Session(scene);
         session.NoIntro = true;
-        timer.timeRemaining = StaySeconds;
+        timer.timeRemaining = PlayerCarry.RoundSeconds(GameSceneBuilder.RoundSeconds);
         var (player, head, vitals) = GameSceneBuilder.Player(scene, gamePlay);
         player.Transform.Position = Arrival;
+        // The use ray without the train's levers (the game scene's comes with the train).
+        head.Add<Emberline.UseObjects>();
         // The depot is quiet: nothing hunts the player here but what stands in the yard.
         var calm = scene.CreateObject("No Enemy", gamePlay);
         var parts = new GameSceneParts

@@ -24,13 +24,27 @@ public static class LevelGates
     {
         Gate(parts.GamePlay, "Depot Road", GameGate, 225, GameBuild.Depot, "To the depot");
         Point(parts.GamePlay, PlayerCarry.Arriving ? GameGate + new Vector3(3f, 0, 3f) : parts.Player.Transform.Position);
+        parts.Countdown.timeRemaining = PlayerCarry.RoundSeconds(parts.Countdown.timeRemaining);
+        if (PlayerCarry.Arriving) Arrival(parts, "Back at the clearing, up the line");
     }
 
     public static void ToGame(GameSceneParts parts, Vector3 arrival)
     {
         Gate(parts.GamePlay, "Line Road", DepotGate, 180, GameBuild.GameScene, "Back up the line");
         Point(parts.GamePlay, arrival);
+        Arrival(parts, "The depot, at the end of the line");
     }
+
+    /// <summary>A few seconds of the place's name, large in the upper middle, as the player arrives.</summary>
+    private static void Arrival(GameSceneParts parts, string place) => parts.Connect(screens =>
+    {
+        var caption = SceneUi.Anchor(SceneUi.Text(screens.MainInterface, "Arrival", place, 34, 240, 170, 800, 60, TextAlignment.MiddleCenter), 0.5f, 1);
+        caption.RaycastTarget = false;
+        caption.Shadow = true;
+        var fade = caption.SceneObject.Add<Game.Flow.FadingHint>();
+        fade.HoldSeconds = 3f;
+        fade.FadeSeconds = 1.5f;
+    });
 
     private static void Point(SceneObject gamePlay, Vector3 at)
     {

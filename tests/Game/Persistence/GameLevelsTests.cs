@@ -1,5 +1,6 @@
 using System.Numerics;
 using Emberline;
+using Engine.Input;
 using Engine.Interface;
 using Engine.Scenes;
 using Game.Platform.Player;
@@ -39,22 +40,28 @@ public class GameLevelsTests : GameBuildRig
     public void The_player_takes_vitals_inventory_and_weapon_to_the_depot_and_back_and_each_level_keeps_its_things()
     {
         Find.First<PlayerVitals>()!.health = 57;
-        Host.Frame(0.05f);
+        Host.Runtime.System<InputSystem>().Raw.Tap(Key.Digit2);
+        Host.RunFor(1.5f, 0.05f);
         var inventory = Inventory();
         var equipped = Equipped();
         int weapon = Find.First<WeaponManager>()!.GetActiveWeaponIndex();
+        Assert.NotEqual(-1, weapon);
         var crate = Find.All<LootBox>().First(b => b.Name == "Supply Crate");
         crate.lootBoxItems!.RemoveAt(0);
         var crateLeft = crate.lootBoxItems.Select(i => i.title).ToList();
 
+        float left = Find.First<global::Timer>()!.timeRemaining;
         WalkThrough("Depot Road");
         Assert.Equal("Depot", SceneLoader.ActiveName);
+        Assert.InRange(Find.First<global::Timer>()!.timeRemaining, left - 1.5f, left);
         Assert.True(Find.ByName("GamePlay")!.ActiveSelf, "the round goes on at once, without an intro");
         Assert.Equal(57, Find.First<PlayerVitals>()!.health);
         Assert.Equal(inventory, Inventory());
         Assert.Equal(equipped, Equipped());
         Assert.Equal(weapon, Find.First<WeaponManager>()!.GetActiveWeaponIndex());
         Assert.True(Vector3.Distance(DepotSceneBuilder.Arrival, Find.WithTag("Player")!.Transform.Position) < 0.5f);
+        var cursor = Find.ByName(UseObjects.UseCursorName);
+        Assert.True(Find.First<UseObjects>() && !(cursor && cursor.ActiveSelf), "the use ray is there and shows nothing");
         // Take the radio lying on the platform.
         var radio = Find.All<Item>().First(i => i.title == "Radio");
         Assert.True(Find.First<Grid>()!.AddItem(radio));
