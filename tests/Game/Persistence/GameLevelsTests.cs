@@ -13,15 +13,8 @@ namespace Tests.Game.Persistence;
 
 /// <summary>Down the line to the depot and back: the player's state crosses both ways and each level keeps its own.</summary>
 [Collection("Game")]
-public class GameLevelsTests : GameBuildRig
+public class GameLevelsTests : RoundRig
 {
-    public GameLevelsTests() : base(GameBuild.GameScene)
-    {
-        Host.RunFor(1f, 0.05f);
-        Find.ByName("SkipButton")!.Get<Button>()!.Press();
-        Host.Frames(3, 0.05f);
-    }
-
     private void WalkThrough(string gate)
     {
         var volume = Find.ByName(gate)!.Transform.Find("Transition Volume")!;

@@ -15,23 +15,8 @@ namespace Tests.Game.Persistence;
 
 /// <summary>Saving and loading the game scene as the player does it: F5, F9, the pause panel's buttons.</summary>
 [Collection("Game")]
-public class GameSaveTests : GameBuildRig
+public class GameSaveTests : RoundRig
 {
-    public GameSaveTests() : base(GameBuild.GameScene)
-    {
-        Host.RunFor(1f, 0.05f);
-        Find.ByName("SkipButton")!.Get<Button>()!.Press();
-        Host.Frames(3, 0.05f);
-    }
-
-    private RawInput Raw => Host.Runtime.System<InputSystem>().Raw;
-
-    private void Press(Key key)
-    {
-        Raw.Tap(key);
-        Host.Frame(0.05f);
-    }
-
     private static string[] SaveNames => SaveFiles.Named("Game", SaveFiles.SaveSuffixes);
 
     private string[] ReadSave() => SaveNames.Select(n => File.ReadAllText(Path.Combine(Host.DataDirectory, n))).ToArray();

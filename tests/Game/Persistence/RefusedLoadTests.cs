@@ -10,21 +10,8 @@ namespace Tests.Game.Persistence;
 
 /// <summary>Bad saves are refused whole: the notice and the log say why, the running game and the files stay as they were.</summary>
 [Collection("Game")]
-public class RefusedLoadTests : GameBuildRig
+public class RefusedLoadTests : RoundRig
 {
-    public RefusedLoadTests() : base(GameBuild.GameScene)
-    {
-        Host.RunFor(1f, 0.05f);
-        Find.ByName("SkipButton")!.Get<Button>()!.Press();
-        Host.Frames(3, 0.05f);
-    }
-
-    private void Press(Key key)
-    {
-        Host.Runtime.System<InputSystem>().Raw.Tap(key);
-        Host.Frame(0.05f);
-    }
-
     private string PathOf(string suffix) => Path.Combine(Host.DataDirectory, "Game" + suffix);
 
     public static TheoryData<string, string, bool, string> BadSaves => new()
