@@ -104,21 +104,21 @@ public partial class SaveData
             var template = database.FindNPC(data.npcName[i]);
             if (template == null) continue;
             var copy = Template.Spawn(template);
-            Place(copy, data.npcPos[i] + Vector3.UnitY, data.npcRot[i]);
+            PutCharacter(copy, data.npcPos[i] + Vector3.UnitY, data.npcRot[i]);
             var agent = copy.Get<NpcAgent>();
             if (agent) agent.lookAtTarget = data.npcLookAtTarget[i];
         }
         for (int i = 0; i < data.zombiePos.Length && database.zombie != null; i++)
         {
             var copy = Template.Spawn(database.zombie);
-            Place(copy, data.zombiePos[i], data.zombieRot[i]);
+            PutCharacter(copy, data.zombiePos[i], data.zombieRot[i]);
             var zombie = copy.Get<ZombieAgent>();
             if (zombie) zombie.isWorried = data.zombieIsWorried[i];
         }
     }
 
     /// <summary>Places a restored character with its navigation agent off, so it is not pulled back to where it spawned.</summary>
-    private static void Place(SceneObject copy, Vector3 position, Quaternion rotation)
+    private static void PutCharacter(SceneObject copy, Vector3 position, Quaternion rotation)
     {
         var agent = copy.Get<NavAgent>();
         if (agent) agent.Enabled = false;
