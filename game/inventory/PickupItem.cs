@@ -4,6 +4,7 @@ using Engine.Interface;
 using Engine.Logging;
 using Engine.Physics;
 using Engine.Scenes;
+using Engine.Timing;
 
 namespace Stowgrid;
 
@@ -48,6 +49,8 @@ public class PickupItem : Behaviour, ITriggerHandler
 
     public void PickupWithRaycast()
     {
+        // Paused or dead, nothing is searched: the loot window would open under the pause panel or the game-over screen.
+        if (Time.TimeScale == 0f || Game.Platform.Player.PlayerVitals.isPlayerDead) return;
         if (!Ray(out var hit)) return;
         var target = hit.Collider.SceneObject;
         if (target.CompareTag(LootBox.LootBoxTag))

@@ -140,7 +140,9 @@ public class UseObjects : Behaviour
         SetText("");
     }
 
-    private bool UseKeyDown() => Input.GetKeyDown(input && input.Use != Key.None ? input.Use : Key.E);
+    // Paused or dead, nothing is taken.
+    private bool UseKeyDown() => Engine.Timing.Time.TimeScale > 0f && !Game.Platform.Player.PlayerVitals.isPlayerDead &&
+        Input.GetKeyDown(input && input.Use != Key.None ? input.Use : Key.E);
 
     private void TrainRay()
     {

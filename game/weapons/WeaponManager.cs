@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Logging;
 using Engine.Scenes;
+using Engine.Timing;
 using Game.Platform.Player;
 using Game.Platform.Weapons;
 using Stowgrid;
@@ -56,7 +57,7 @@ public class WeaponManager : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!PlayerVitals.isPlayerDead) SlotInput();
+        if (!PlayerVitals.isPlayerDead && Time.TimeScale > 0f) SlotInput(); // paused, the slot keys wait
         if (activeWeapon && activeWeapon.weaponName == GrenadeTitle && !HasItem(GrenadeTitle))
         {
             Play(HideState);

@@ -55,14 +55,19 @@ public class GameInventoryTests : GameBuildRig
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Tab_leaves_the_window_shut_while_paused_and_after_death(bool dead)
+    [InlineData(false, Key.Tab)]
+    [InlineData(true, Key.Tab)]
+    [InlineData(false, Key.F)]
+    [InlineData(true, Key.F)]
+    public void Tab_and_F_at_a_container_leave_the_window_shut_while_paused_and_after_death(bool dead, Key key)
     {
+        var crate = Find.All<LootBox>().First(b => b.Name == "Supply Crate");
+        PlayerAim.StandBy(crate.Transform.Position + new System.Numerics.Vector3(0, 0.4f, 0), 1.4f, crate.Transform.Position - System.Numerics.Vector3.UnitZ);
+        Host.Frame(0.05f);
         if (dead) Find.First<PlayerVitals>()!.health = 0;
         else Press(Key.Escape);
         Host.Frames(2, 0.05f);
-        Press(Key.Tab);
+        Press(key);
         Host.Frame(0.05f);
         Assert.False(Find.First<InventoryManager>()!.IsOpen);
         Assert.False(InventoryManager.showInventory);

@@ -66,6 +66,36 @@ public class GameWeaponsTests : GameBuildRig
     }
 
     [Fact]
+    public void The_use_key_takes_nothing_while_the_game_is_paused()
+    {
+        var item = Find.All<Item>().First(i => i.title == "Rifle" && i.Transform.Parent != null && i.Transform.Parent.SceneObject.Name == "Level Items");
+        PlayerAim.StandBy(item.Transform.Position, 0.9f, item.Transform.Position - Vector3.UnitZ);
+        Host.Frames(2, 0.05f);
+        PlayerAim.LookAt(item.Transform.Position + new Vector3(0, 0.03f, 0));
+        Host.Frame(0.05f);
+        Press(Key.Escape);
+        Press(Key.E);
+        Host.Frame(0.05f);
+        Assert.DoesNotContain(Grid.inventoryItems, e => e.item == item);
+    }
+
+    [Fact]
+    public void The_slot_keys_wait_while_the_game_is_paused()
+    {
+        Press(Key.Digit2);
+        Host.RunFor(0.5f, 0.05f);
+        Press(Key.Escape);
+        Press(Key.Digit3);
+        Host.Frames(5, 0.05f);
+        Assert.Equal("Pistol", Manager.activeWeapon!.weaponName);
+
+        Press(Key.Escape);
+        Press(Key.Digit3);
+        Host.RunFor(0.8f, 0.05f);
+        Assert.Equal("Knife", Manager.activeWeapon!.weaponName);
+    }
+
+    [Fact]
     public void A_rifle_and_its_rounds_picked_up_come_up_by_their_slot_shoot_an_NPC_dead_and_its_body_is_searched()
     {
         PickUp("Rifle");
