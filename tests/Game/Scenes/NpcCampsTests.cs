@@ -19,6 +19,8 @@ public class NpcCampsTests : GameBuildRig
     public void The_camps_fight_and_a_body_is_searched_for_its_weapon_and_items()
     {
         Host.RunFor(GameManager.IntroSeconds + 1f, 1f / 20f);
+        // The spider is kept away: standing still through the fight, the player would be dead before the search.
+        Find.First<SpiderController>()!.SceneObject.SetActive(false);
         var humans = Find.All<NpcAgent>();
         Assert.Equal(6, humans.Count);
         Assert.Equal(6, CoverList.sceneActiveNPC.Count);
