@@ -12,10 +12,11 @@ internal static class DetectionMeter
 
     public static VisionUI Build(SceneObject hud)
     {
-        var eye = SceneUi.Anchor(SceneUi.Panel(hud, "Detection Eye", 566, 80, 36, 20, Color.White.WithAlpha(0)), 0.5f, 0);
+        // Below the line under the clock ("until the helicopter"), which it crossed.
+        var eye = SceneUi.Anchor(SceneUi.Panel(hud, "Detection Eye", 566, 100, 36, 20, Color.White.WithAlpha(0)), 0.5f, 0);
         eye.Sprite = Eye();
         eye.RaycastTarget = false;
-        var track = SceneUi.Anchor(SceneUi.Panel(hud, "Detection Track", 608, 86, 110, 8, new Color(0.1f, 0.1f, 0.12f, 0.55f)), 0.5f, 0);
+        var track = SceneUi.Anchor(SceneUi.Panel(hud, "Detection Track", 608, 106, 110, 8, new Color(0.1f, 0.1f, 0.12f, 0.55f)), 0.5f, 0);
         track.RaycastTarget = false;
         var fill = SceneUi.Panel(track.SceneObject, "Detection Fill", 0, 0, 110, 8, new Color(0.95f, 0.45f, 0.12f, 0.95f));
         fill.Kind = ImageKind.Filled;

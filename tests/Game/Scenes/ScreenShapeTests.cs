@@ -39,5 +39,6 @@ public class ScreenShapeTests : GameBuildRig
         var needs = OnScreen("Needs");
         Assert.False(Overlap(needs, OnScreen("Keys Hint")), "the needs bars cover the key hint");
         Assert.False(Overlap(needs, health), "the needs bars cover the health display");
+        Assert.False(Overlap(OnScreen("Detection Track"), OnScreen("Helicopter Wait")), "the detection meter crosses the line under the clock");
     }
 }
