@@ -108,6 +108,7 @@ public class ObjectPlacement : Behaviour
             utility = null;
             objectToPlace = null;
             foreach (var c in colliders) if (c) c.Enabled = true;
+            preview.Add<BuiltObject>().buildingName = preview.Name;
             if (inventory) BuildingMaterials.Take(inventory, itemsToRemove, amountsToRemove);
             Rebake();
             Finish();

@@ -35,7 +35,8 @@ public partial class SaveData
         ClearLevelAndInventory(boxes);
         RestoreInventory(save.Inventory);
         RestoreLevelItems(save.LevelItems);
-        RestoreLootByName(save.Loot, boxes);
+        // Again after the level's items: the containers the player built stand again by now.
+        RestoreLootByName(save.Loot, Find.All<LootBox>());
         SaveNotice.Show(LoadedNotice);
     }
 
@@ -205,6 +206,26 @@ public partial class SaveData
             copy.SceneObject.SetActive(true);
             copy.stackSize = data.itemStackSize[j];
         }
+        RestoreBuilt(data);
+    }
+
+    /// <summary>Puts back what the player built, by the building menu's templates (an unknown name is passed over),
+    /// before the containers are filled, so a built crate gets its contents; the navigation is baked again round them.</summary>
+    private static void RestoreBuilt(LevelData data)
+    {
+        int count = Math.Min(data.builtName.Length, Math.Min(data.builtPos.Length, data.builtRot.Length));
+        var menu = Find.First<Game.Platform.Building.BuildMenu>();
+        if (count == 0 || !menu) return;
+        foreach (var old in Find.All<Game.Building.BuiltObject>()) Destroy(old.SceneObject);
+        for (int i = 0; i < count; i++)
+        {
+            var building = menu.buildings.FirstOrDefault(b => b != null && b.BuildingName == data.builtName[i]);
+            if (building == null || building.BuildingSceneObject == null) continue;
+            var copy = Template.Spawn(building.BuildingSceneObject, data.builtPos[i], data.builtRot[i]);
+            copy.Add<Game.Building.BuiltObject>().buildingName = building.BuildingName;
+        }
+        var surface = Find.First<NavSurface>();
+        if (surface) surface.Bake();
     }
 
     /// <summary>Every container whose name was saved gets the items of every entry saved under that name.</summary>

@@ -97,12 +97,16 @@ public partial class SaveData
     internal static LevelData CollectLevelItems()
     {
         var items = Find.All<Item>().Where(i => i.Enabled).ToList();
+        var built = Find.All<Game.Building.BuiltObject>();
         return new LevelData
         {
             itemPos = items.Select(i => i.Transform.Position).ToArray(),
             itemRot = items.Select(i => i.Transform.Rotation).ToArray(),
             itemName = items.Select(i => i.title).ToArray(),
             itemStackSize = items.Select(i => i.stackSize).ToArray(),
+            builtName = built.Select(b => b.buildingName).ToArray(),
+            builtPos = built.Select(b => b.Transform.Position).ToArray(),
+            builtRot = built.Select(b => b.Transform.Rotation).ToArray(),
         };
     }
 

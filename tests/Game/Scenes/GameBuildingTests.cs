@@ -100,4 +100,48 @@ public class GameBuildingTests : GameBuildRig
         Assert.True(Vector3.Distance(walker.Transform.Position, to) < 1f, $"the walker stopped at {walker.Transform.Position}");
         Assert.True(nearest > 0.5f, $"the walker came within {nearest:0.00} of the wall");
     }
+
+    /// <summary>Places the named buildable where the player looks, 4 units ahead of (x, z), facing +z.</summary>
+    private SceneObject Place(string name, float x, float z)
+    {
+        var player = Find.WithTag("Player")!;
+        player.Transform.Position = new Vector3(x, 0, z);
+        var motor = player.Get<PlayerMotor>()!;
+        motor.InputSuppliedExternally = true;
+        motor.targetDirection = new Vector2(MathF.Atan2(1.65f, 4f) * 180 / MathF.PI, 0);
+        motor.mouseAbsolute = Vector2.Zero;
+        Host.Frames(5, 0.05f);
+        var menu = Find.First<BuildMenu>()!;
+        var building = menu.buildings.First(b => b.BuildingName == name);
+        menu.Build(building.buildingCostItems, building.builingCostItemsAmont, building.BuildingSceneObject);
+        Host.RunFor(1f, 0.05f);
+        var built = Find.First<ObjectPlacement>()!.objectToPlace!;
+        Raw.KeyDown(Key.MouseLeft);
+        Host.Frames(2, 0.05f);
+        Raw.KeyUp(Key.MouseLeft);
+        Host.Frames(2, 0.05f);
+        return built;
+    }
+
+    [Fact]
+    public void A_save_keeps_what_was_built_and_a_built_crates_contents()
+    {
+        var wall = Place("Wooden Wall", 25, 15);
+        var crate = Place("Storage Crate", 30, 15);
+        var box = crate.Get<LootBox>()!;
+        var bread = Find.First<Stowgrid.AssetsDatabase>()!.FindItem("Bread")!;
+        var kept = global::Engine.Templates.Template.Spawn(bread);
+        kept.SceneObject.SetActive(false);
+        box.lootBoxItems!.Add(kept);
+        var wallAt = wall.Transform.Position;
+        Raw.Tap(Key.F5);
+        Host.Frames(2, 0.05f);
+        Raw.Tap(Key.F9);
+        Host.Frames(4, 0.05f);
+        var built = Find.All<global::Game.Building.BuiltObject>();
+        Assert.Equal(new[] { "Storage Crate", "Wooden Wall" }, built.Select(b => b.buildingName).OrderBy(n => n));
+        Assert.True(Vector3.Distance(wallAt, built.First(b => b.buildingName == "Wooden Wall").Transform.Position) < 0.01f);
+        var again = built.First(b => b.buildingName == "Storage Crate").Get<LootBox>()!;
+        Assert.Equal(new[] { "Bread" }, again.lootBoxItems!.Select(i => i.title));
+    }
 }
