@@ -7,7 +7,6 @@ using Engine.Interface;
 using Engine.Mathematics;
 using Engine.Scenes;
 using Engine.Templates;
-using Game.Platform.Startup;
 using Stowgrid;
 using Grid = Stowgrid.Stowgrid;
 
@@ -42,9 +41,7 @@ public class InventoryBenchmarks
 
     private void Setup(bool drag)
     {
-        host = new HeadlessHost(new[] { new SceneDefinition(0, "Inventory", "inventory", Build) });
-        GameStartup.Install(host.Runtime, null);
-        host.Start();
+        host = BenchScene.StartGame("Inventory", Build);
         host.Frame();
         ui = host.Runtime.System<InterfaceSystem>();
         Fill();

@@ -6,7 +6,6 @@ using Engine.Physics;
 using Engine.Scenes;
 using Game.Catalogue;
 using Game.Platform.Npc;
-using Game.Platform.Startup;
 
 namespace Bench.Npc;
 
@@ -29,9 +28,7 @@ public class NpcFightBench
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(new[] { new SceneDefinition(0, "Fight", "fight", Build) });
-        GameStartup.Install(host.Runtime);
-        host.Start();
+        host = BenchScene.StartGame("Fight", Build);
         // Into the thick of it: everyone has seen an enemy, some are behind cover.
         host.Frames(600, 1f / 60f);
     }

@@ -12,7 +12,6 @@ using Engine.Scenes;
 using Game.Catalogue;
 using Game.Platform.Npc;
 using Game.Platform.Player;
-using Game.Platform.Startup;
 using Game.Platform.Weapons;
 
 namespace Bench.Weapons;
@@ -41,9 +40,7 @@ public class WeaponFireBench
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(new[] { new SceneDefinition(0, "Range", "range", Build) });
-        GameStartup.Install(host.Runtime);
-        host.Start();
+        host = BenchScene.StartGame("Range", Build);
         if (Firing) host.Runtime.System<InputSystem>().Raw.KeyDown(Key.MouseLeft);
         for (int i = 0; i < 600; i++) Frame();
     }
