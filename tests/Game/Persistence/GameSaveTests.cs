@@ -108,4 +108,22 @@ public class GameSaveTests : RoundRig
         Assert.False(SaveData.loadDataTrigger);
         Assert.True(Find.ByName("IntroGamePlay")!.ActiveSelf, "a new round starts with its intro");
     }
+
+    [Fact]
+    public void F9_after_dying_brings_the_saved_round_back_alive()
+    {
+        Find.First<PlayerVitals>()!.health = 80;
+        Host.Frame(0.05f);
+        Press(Key.F5);
+        Find.First<PlayerVitals>()!.health = 0;
+        Host.Frames(3, 0.05f);
+        Assert.True(PlayerVitals.isPlayerDead);
+
+        Press(Key.F9);
+        Host.Frames(3, 0.05f);
+        Assert.False(PlayerVitals.isPlayerDead);
+        Assert.Equal(80, Find.First<PlayerVitals>()!.health);
+        Assert.Same(Find.WithTag("Player"), SaveData.instance);
+        Assert.Equal(SaveData.LoadedNotice, Notice);
+    }
 }
