@@ -98,6 +98,16 @@ internal static class GameInterface
     private static string RoundStartHint =>
         $"{KeyNames.Of(ControlSettings.Binding(ControlActions.Pause))} pause     {KeyNames.Of(ControlSettings.Binding(ControlActions.Use))} use     O fire the gun";
 
+    private static void HelicopterWaitLine(SceneObject hud, GameSceneParts parts)
+    {
+        var wait = hud.Add<HelicopterWait>();
+        wait.Countdown = parts.Countdown;
+        wait.Spider = parts.Enemy.Get<Engine.Navigation.NavAgent>();
+        // Beside the clock: the detection meter has the place under it.
+        wait.Status = SceneUi.Anchor(SceneUi.Text(hud, "Helicopter Wait", HelicopterWait.WaitingText, 17, 732, 14, 270, 54, TextAlignment.MiddleLeft, SceneUi.TextColor), 0.5f, 0);
+        wait.Status.Shadow = true;
+    }
+
     private static SceneObject MainInterface(SceneObject root, GameSceneParts parts)
     {
         var main = Widgets.Group(root, "IUPrincepal", 1280, 720);
@@ -114,12 +124,8 @@ internal static class GameInterface
         clock.RaycastTarget = false;
         var time = SceneUi.Text(clock.SceneObject, "Time", "", 30, 0, 0, 160, 54, TextAlignment.MiddleCenter);
         parts.Countdown.timeText = time;
-        var wait = hud.Add<HelicopterWait>();
-        wait.Countdown = parts.Countdown;
-        wait.Spider = parts.Enemy.Get<Engine.Navigation.NavAgent>();
-        // Beside the clock: the detection meter has the place under it.
-        wait.Status = SceneUi.Anchor(SceneUi.Text(hud, "Helicopter Wait", HelicopterWait.WaitingText, 17, 732, 14, 270, 54, TextAlignment.MiddleLeft, SceneUi.TextColor), 0.5f, 0);
-        wait.Status.Shadow = true;
+        // The game scene's clock is the wait for the helicopter; another level's (the depot's stay) is only a clock.
+        if (parts.Scene.BuildIndex == GameBuild.GameScene) HelicopterWaitLine(hud, parts);
 
         var health = SceneUi.Anchor(SceneUi.Panel(hud, "Health", 24, 640, 280, 56), 0, 1);
         health.RaycastTarget = false;

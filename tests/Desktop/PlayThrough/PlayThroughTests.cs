@@ -18,7 +18,7 @@ public sealed class PlayThroughTests
         host.Start(GameBuild.MainMenu);
         for (int i = 0; i < 4000 && !play.Finished; i++) host.Frame(1f / 60f);
         Assert.True(play.Finished, $"cut short after {string.Join(", ", play.Reached)}");
-        Assert.Null(play.Failure);
+        Assert.True(play.Failure is null, play.Failure);
         Assert.Equal(new[]
         {
             "menu", "new game", "loading", "intro", "round", "item picked up", "inventory", "weapon equipped", "NPC shot",
