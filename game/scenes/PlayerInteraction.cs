@@ -84,8 +84,10 @@ internal static class PlayerInteraction
         vitals.useConsumeSystem = true;
         vitals.hydratation = 70;
         vitals.satiety = 85;
-        vitals.hydratationSubstractionRate = 0.9f;
-        vitals.satietySubstractionRate = 1.2f;
+        // Paced for the wait for the helicopter: left alone, thirst starts some eleven minutes in and hunger some fourteen;
+        // the starting water bottle or the bread carries each past the helicopter.
+        vitals.hydratationSubstractionRate = 9.5f;
+        vitals.satietySubstractionRate = 10f;
         // Above the health display: beside it, it covered the keys hint in a 4:3 window.
         var panel = SceneUi.Anchor(SceneUi.Panel(hud, "Needs", 24, 578, 132, 56), 0, 1);
         panel.RaycastTarget = false;

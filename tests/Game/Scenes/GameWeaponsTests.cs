@@ -132,6 +132,22 @@ public class GameWeaponsTests : GameBuildRig
         Assert.Contains(Grid.FindItemsLeftInLoot(), e => e.item!.title == "Rifle");
     }
 
+    [Theory]
+    [InlineData("Water Bottle")]
+    [InlineData("Bread")]
+    public void Thirst_and_hunger_wait_most_of_the_round_and_the_starting_drink_or_bread_outlasts_it(string title)
+    {
+        var vitals = Find.First<PlayerVitals>()!;
+        float round = Find.First<global::Timer>()!.timeRemaining;
+        Assert.True(vitals.hydratation * vitals.hydratationSubstractionRate > round * 0.6f, "thirst bites early in the round");
+        Assert.True(vitals.satiety * vitals.satietySubstractionRate > round * 0.6f, "hunger bites early in the round");
+
+        Grid.UseItem(Grid.inventoryItems.First(e => e.item!.title == title), true);
+        Host.Frame(0.05f);
+        float lasts = title == "Bread" ? vitals.satiety * vitals.satietySubstractionRate : vitals.hydratation * vitals.hydratationSubstractionRate;
+        Assert.True(lasts > round, $"{title} lasts {lasts} s of a {round} s round");
+    }
+
     [Fact]
     public void Bread_eaten_from_the_backpack_runs_the_countdown_hides_the_weapon_and_holds_the_player()
     {
