@@ -35,11 +35,17 @@ public static class NpcHits
             var agent = agents[i];
             if (agent && agent != shooter && Vector3.Distance(agent.Transform.Position, origin) < distance) agent.HearGunfire(origin);
         }
+        ZombiesHear(origin, distance, shooter ? shooter.Transform : null);
+    }
+
+    /// <summary>A noise at <paramref name="origin"/>: the zombies within <paramref name="distance"/> come, for <paramref name="source"/> if known.</summary>
+    public static void ZombiesHear(Vector3 origin, float distance, Transform? source)
+    {
         var zombies = ZombieAgent.sceneZombies;
         for (int i = 0; i < zombies.Count; i++)
         {
             var zombie = zombies[i];
-            if (zombie && Vector3.Distance(zombie.Transform.Position, origin) < distance) zombie.HearNoise(origin, shooter ? shooter.Transform : null);
+            if (zombie && Vector3.Distance(zombie.Transform.Position, origin) < distance) zombie.HearNoise(origin, source);
         }
     }
 

@@ -16,12 +16,6 @@ public static class PlayerGunfire
         var registry = Find.First<CoverList>();
         if (registry) registry.NotifyNPCAboutShot(position, npcDetectionDistance);
         var player = Find.ByName("Player");
-        var zombies = ZombieAgent.sceneZombies;
-        for (int i = 0; i < zombies.Count; i++)
-        {
-            var zombie = zombies[i];
-            if (zombie && Vector3.Distance(zombie.Transform.Position, position) < npcDetectionDistance)
-                zombie.HearNoise(position, player ? player.Transform : null);
-        }
+        NpcHits.ZombiesHear(position, npcDetectionDistance, player ? player.Transform : null);
     }
 }
