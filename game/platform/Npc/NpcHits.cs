@@ -21,8 +21,7 @@ public static class NpcHits
         }
         var vitals = hit.GetInParents<PlayerVitals>();
         if (!vitals || PlayerVitals.isPlayerDead) return false;
-        vitals.ApplyDamage(Math.Max(1, (int)MathF.Round(damage * playerShare)));
-        vitals.HurtFrom(attacker.Transform.Position); // the chevron points at the shooter
+        vitals.ApplyDamage(Math.Max(1, (int)MathF.Round(damage * playerShare)), attacker.Transform.Position); // the chevron points at the shooter
         return true;
     }
 

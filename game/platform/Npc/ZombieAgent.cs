@@ -234,8 +234,7 @@ public sealed class ZombieAgent : Behaviour
         bool hurt = false;
         if (player && Target == player && playerVitals && !PlayerVitals.isPlayerDead)
         {
-            playerVitals.ApplyDamage((int)strikeDamage);
-            playerVitals.HurtFrom(Transform.Position);
+            playerVitals.ApplyDamage((int)strikeDamage, Transform.Position);
             hurt = true;
         }
         else

@@ -136,6 +136,13 @@ public sealed class PlayerVitals : Behaviour
         Felt(amount);
     }
 
+    /// <summary>Takes <paramref name="amount"/> of health from a hit that came from <paramref name="from"/>, which the screen points at.</summary>
+    public void ApplyDamage(int amount, Vector3 from)
+    {
+        ApplyDamage(amount);
+        HurtFrom(from);
+    }
+
     /// <summary>
     /// Tells the vitals where the damage just taken came from (a health change of its own is not made here), so the
     /// screen can point at it. Callers that lower <see cref="health"/> directly call this after.

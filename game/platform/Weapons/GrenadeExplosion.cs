@@ -50,8 +50,7 @@ public static class GrenadeExplosion
             if (vitals && !done.Contains(vitals))
             {
                 done.Add(vitals);
-                vitals.ApplyDamage((int)MathF.Round(playerDamage * falloff));
-                vitals.HurtFrom(at);
+                vitals.ApplyDamage((int)MathF.Round(playerDamage * falloff), at);
             }
         }
         PlayerGunfire.Fired(at, 80f);
