@@ -97,11 +97,11 @@ public partial class NpcAgent
         return hit.Collider == capsule ? capsule : null;
     }
 
-    private bool IsPlayer(Collider c) => c.CompareTag("MainCamera") || c.CompareTag("Player");
+    private static bool IsPlayer(Collider c) => c.CompareTag("MainCamera") || c.CompareTag("Player");
 
     private static bool TargetAlive(Collider c)
     {
-        if (c.CompareTag("MainCamera") || c.CompareTag("Player")) return !PlayerVitals.isPlayerDead;
+        if (IsPlayer(c)) return !PlayerVitals.isPlayerDead;
         var npc = c.Get<NpcAgent>();
         if (npc) return !npc.IsDead;
         var zombie = c.Get<ZombieAgent>();
