@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Input;
 using Engine.Interface;
 using Engine.Scenes;
+using Engine.Serialization;
 using Engine.Storage;
 using Engine.Timing;
 using Game.Platform.Npc;
@@ -125,5 +126,29 @@ public class GameSaveTests : RoundRig
         Assert.Equal(80, Find.First<PlayerVitals>()!.health);
         Assert.Same(Find.WithTag("Player"), SaveData.instance);
         Assert.Equal(SaveData.LoadedNotice, Notice);
+    }
+
+    [Fact]
+    public void A_save_while_a_container_is_shown_keeps_its_items_once()
+    {
+        var crate = Find.All<LootBox>().First(b => b.Name == "Supply Crate");
+        var held = crate.lootBoxItems!.Select(i => i.title).ToList();
+        PlayerAim.StandBy(crate.Transform.Position + new Vector3(0, 0.4f, 0), 1.4f, crate.Transform.Position - Vector3.UnitZ);
+        Host.Frame(0.05f);
+        Press(Key.F);
+        Host.Frame(0.05f);
+        Assert.Same(crate, Find.First<Grid>()!.activeLootBox);
+        int backpack = Find.First<Grid>()!.inventoryItems.Count - held.Count;
+
+        Press(Key.F5);
+        var inventory = RecordJson.Read<InventoryData>(ReadSave()[2])!;
+        Assert.Equal(held.Count, inventory.itemGridPos.Count(p => p.X >= Grid.LootOrigin));
+        Assert.Contains("Supply Crate|", ReadSave()[4]);
+
+        Press(Key.F9);
+        Host.Frames(3, 0.05f);
+        crate = Find.All<LootBox>().First(b => b.Name == "Supply Crate");
+        Assert.Equal(held, crate.lootBoxItems!.Select(i => i.title).ToList());
+        Assert.Equal(backpack, Find.First<Grid>()!.inventoryItems.Count);
     }
 }
