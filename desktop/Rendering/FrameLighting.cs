@@ -15,6 +15,8 @@ internal struct FrameLighting
     public Vector4 ShadowParams;
     public Matrix4x4 LightViewProjection;
     public int PointCount;
+    /// <summary>The view applies the frame's grade and vignette as it draws (<see cref="InPlaceFinish"/>).</summary>
+    public bool Finish;
     public Vector4[] PointPositions;
     public Vector4[] PointColors;
 }

@@ -34,7 +34,15 @@ internal sealed class FrameRenderer : IDisposable
         ui = new InterfaceDrawer(fonts, scene.Textures);
         worldCanvases = cam =>
         {
-            if (frameInterfaces is not null) ui.DrawWorldCanvases(frameInterfaces, cam);
+            if (frameInterfaces is null) return;
+            var finish = scene.Finish;
+            if (finish.On)
+            {
+                finish.Apply(finish.FinishedDefault);
+                Raylib.BeginShaderMode(finish.FinishedDefault);
+            }
+            ui.DrawWorldCanvases(frameInterfaces, cam);
+            if (finish.On) Raylib.EndShaderMode();
         };
         drawInset = (cam, target, part, split) => scene.Render(cam, frameWorld!, target.Texture.Width, target.Texture.Height,
             (0, 0, target.Texture.Width, target.Texture.Height), ViewLook.Map, worldCanvases, part, split);
@@ -88,7 +96,11 @@ internal sealed class FrameRenderer : IDisposable
         float renderScale = Math.Clamp(world.Graphics.RenderScale, 0.25f, 1f);
         var screenEffects = effects;
         // Off-screen only when a pass or a smaller 3D view needs it: the extra copy costs, and textures have no multisampling.
-        bool offscreen = post.NeedsPasses(screenEffects) || renderScale < 0.999f;
+        // A grade and vignette alone are applied by the shaders as they draw the window.
+        bool fullScale = renderScale >= 0.999f;
+        bool passes = post.NeedsPasses(screenEffects);
+        bool inPlace = passes && fullScale && post.FinishesInPlace(screenEffects);
+        bool offscreen = (passes && !inPlace) || !fullScale;
         int vw = Math.Max(1, (int)(width * renderScale)), vh = Math.Max(1, (int)(height * renderScale));
         float pixelScale = offscreen ? (float)vw / Math.Max(1, Screen.Width) : (float)width / Math.Max(1, Screen.Width);
         insets.Refresh(cameras, pixelScale, drawInset);
@@ -99,17 +111,19 @@ internal sealed class FrameRenderer : IDisposable
             Raylib.BeginTextureMode(post.Scene);
         }
         Raylib.ClearBackground(Color.Black);
+        if (inPlace) scene.Finish.Begin(post.InPlaceValues(screenEffects), width, height);
         for (int i = 0; i < cameras.Count; i++)
         {
             var cam = cameras[i];
             if (cam.TargetTexture is not null) continue;
             if (InsetViews.IsInset(cam))
             {
-                insets.Show(cam, pixelScale);
+                insets.Show(cam, pixelScale, scene.Finish);
                 continue;
             }
             scene.Render(cam, world, offscreen ? vw : width, offscreen ? vh : height, pixelScale, cam.PostProcessing, worldCanvases);
         }
+        scene.Finish.End();
         Parts?.Mark(FramePart.MainView);
         if (offscreen)
         {

@@ -12,7 +12,21 @@ internal sealed unsafe class GpuTextures : IDisposable
     private readonly Dictionary<ETexture2D, (Texture2D Gpu, int Version, int MipLimit)> pictures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<ERenderTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
 
-    public int MipLimit { get; set; }
+    private readonly List<ETexture2D> behind = new();
+    private int mipLimit;
+    private bool limitChanged;
+
+    /// <summary>Mip levels skipped on upload; a change re-uploads the textures a few a frame (see <see cref="BeginFrame"/>).</summary>
+    public int MipLimit
+    {
+        get => mipLimit;
+        set
+        {
+            if (value == mipLimit) return;
+            mipLimit = value;
+            limitChanged = true;
+        }
+    }
 
     public Texture2D Get(ETexture texture) => texture switch
     {
@@ -33,19 +47,33 @@ internal sealed unsafe class GpuTextures : IDisposable
     /// <summary>Textures uploaded again for a new mip limit per frame: the rest keep their old copy until their turn,
     /// so a quality change spreads its uploads instead of stalling one frame.</summary>
     private const int ReuploadsPerFrame = 2;
-    private int reuploadsLeft = ReuploadsPerFrame;
 
-    /// <summary>Call once per frame.</summary>
-    public void BeginFrame() => reuploadsLeft = ReuploadsPerFrame;
+    /// <summary>Call once per frame, before anything is drawn: the uploads a new mip limit asks for happen here, while
+    /// the GL has nothing queued (in the middle of a frame, software GL first rasterises what the frame has queued).</summary>
+    public void BeginFrame()
+    {
+        if (!limitChanged) return;
+        behind.Clear();
+        foreach (var (t, e) in pictures)
+            if (e.Version == t.Version && e.MipLimit != LimitOf(t)) behind.Add(t);
+        for (int i = 0; i < behind.Count && i < ReuploadsPerFrame; i++) Replace(behind[i]);
+        limitChanged = behind.Count > ReuploadsPerFrame;
+        behind.Clear();
+    }
+
+    private int LimitOf(ETexture2D t) => t.MipMaps ? mipLimit : 0;
 
     private Texture2D Picture(ETexture2D t)
     {
-        int limit = t.MipMaps ? MipLimit : 0;
-        bool known = pictures.TryGetValue(t, out var e);
-        if (known && e.Version == t.Version && e.MipLimit == limit) return e.Gpu;
-        if (known && e.Version == t.Version && reuploadsLeft <= 0) return e.Gpu;
-        if (known && e.Version == t.Version) reuploadsLeft--;
-        if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
+        // A texture behind the mip limit keeps its copy until BeginFrame's turn; a changed one is uploaded at once.
+        if (pictures.TryGetValue(t, out var e) && e.Version == t.Version) return e.Gpu;
+        return Replace(t);
+    }
+
+    private Texture2D Replace(ETexture2D t)
+    {
+        if (pictures.TryGetValue(t, out var e) && e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
+        int limit = LimitOf(t);
         var gpu = Upload(t, limit);
         pictures[t] = (gpu, t.Version, limit);
         return gpu;

@@ -102,7 +102,7 @@ internal sealed class InsetViews : IDisposable
     }
 
     /// <summary>Copies the view's last image into its rectangle of the bound target.</summary>
-    public void Show(ECamera cam, float pixelScale)
+    public void Show(ECamera cam, float pixelScale, InPlaceFinish finish)
     {
         if (!views.TryGetValue(cam, out var e) || e.Shown.Id == 0) return;
         var (x, y, w, h) = Rect(cam, pixelScale);
@@ -110,7 +110,14 @@ internal sealed class InsetViews : IDisposable
         // Opaque: the view covers its corner, and blending would read the target back for nothing.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        // Drawn ungraded, so graded on its way into a view that finishes in place.
+        if (finish.On)
+        {
+            finish.Apply(finish.FinishedDefault);
+            Raylib.BeginShaderMode(finish.FinishedDefault);
+        }
         Raylib.DrawTexturePro(e.Shown.Texture, new Rectangle(0, 0, tw, -th), new Rectangle(x, y, w, h), Vector2.Zero, 0, Color.White);
+        if (finish.On) Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }

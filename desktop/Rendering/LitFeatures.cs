@@ -13,7 +13,9 @@ internal enum LitFeatures
     FogExponentialSquared = 16,
     PointLights = 32,
     WaterFog = 64,
+    /// <summary>The grade and vignette of a frame that finishes in place (<see cref="InPlaceFinish"/>).</summary>
+    Finish = 128,
 
     /// <summary>Everything a view can ask for (the variant checked at start-up).</summary>
-    All = Shadows | SoftShadows | FogLinear | PointLights | WaterFog,
+    All = Shadows | SoftShadows | FogLinear | PointLights | WaterFog | Finish,
 }

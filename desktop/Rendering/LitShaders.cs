@@ -19,8 +19,9 @@ internal sealed class LitShaders : IDisposable
     }
 
     /// <summary>Every feature set a scene can ask for: shadows off, hard or soft; no fog or the scene's fog mode; lamps
-    /// and water fog (each on and off) when the scene has them.</summary>
-    public static List<LitFeatures> Variants(FogMode fogMode, bool lamps, bool water)
+    /// and water fog (each on and off) when the scene has them; each with and without the finish in place when the
+    /// scene has a grade or vignette.</summary>
+    public static List<LitFeatures> Variants(FogMode fogMode, bool lamps, bool water, bool finish = false)
     {
         var fog = fogMode switch
         {
@@ -34,6 +35,8 @@ internal sealed class LitShaders : IDisposable
                 for (int l = 0; l < (lamps ? 2 : 1); l++)
                     for (int w = 0; w < (water ? 2 : 1); w++)
                         all.Add(s | f | (l > 0 ? LitFeatures.PointLights : 0) | (w > 0 ? LitFeatures.WaterFog : 0));
+        if (finish)
+            for (int i = 0, n = all.Count; i < n; i++) all.Add(all[i] | LitFeatures.Finish);
         return all;
     }
 
@@ -51,6 +54,7 @@ internal sealed class LitShaders : IDisposable
         };
         if (f.PointCount > 0) features |= LitFeatures.PointLights;
         if (f.WaterFog.W > 0f) features |= LitFeatures.WaterFog;
+        if (f.Finish) features |= LitFeatures.Finish;
         return features;
     }
 

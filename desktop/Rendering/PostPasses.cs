@@ -39,6 +39,24 @@ internal sealed class PostPasses : IDisposable
         return false;
     }
 
+    /// <summary>Whether every effect on the image can be applied by the scene's shaders as they draw (a grade, a
+    /// vignette), so the 3D view can go straight to the window.</summary>
+    public bool FinishesInPlace(IReadOnlyList<PostEffect> effects)
+    {
+        for (int i = 0; i < effects.Count; i++)
+            if (Find(effects[i]) is { OnImage: true, FinishesInPlace: false }) return false;
+        return true;
+    }
+
+    /// <summary>The finishing values of effects that all finish in place.</summary>
+    public FinishValues InPlaceValues(IReadOnlyList<PostEffect> effects)
+    {
+        chain.Reset(default, default);
+        for (int i = 0; i < effects.Count; i++)
+            Find(effects[i])?.Apply(effects[i], chain);
+        return chain.Finish;
+    }
+
     private EffectPass? Find(PostEffect effect)
     {
         var kind = effect.GetType();

@@ -59,6 +59,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public GpuTextures Textures => textures;
 
+    /// <summary>The grade and vignette the screen's views apply as they draw, when a frame finishes in place.</summary>
+    public InPlaceFinish Finish { get; } = new();
+
     /// <summary>Draw calls issued this frame (meshes and instanced groups).</summary>
     public int DrawCalls { get; private set; }
 
@@ -82,6 +85,24 @@ internal sealed class SceneRenderer : IDisposable
         var picture = world.Settings.Skybox;
         ShaderWarmUp.Run(litShaders, meshes, materials, shadow, depth, depthInstanced,
             picture is null ? () => sky.DrawQuad() : () => skybox.DrawQuad(textures.Get(picture)), world, scene);
+        WarmUpFinishedDefault();
+    }
+
+    /// <summary>The finished default drawing's first draw, into one pixel of the window that is then cleared.</summary>
+    private void WarmUpFinishedDefault()
+    {
+        var shader = Finish.FinishedDefault;
+        Finish.Apply(shader);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, 0, 1, 1);
+        Raylib.BeginShaderMode(shader);
+        var white = textures.Get(RlMaterials.White);
+        Raylib.DrawTexturePro(white, new Rectangle(0, 0, white.Width, white.Height), new Rectangle(0, 0, 1, 1), Vector2.Zero, 0, Color.White);
+        Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Raylib.ClearBackground(Color.Black);
     }
 
     /// <summary>Gathers this frame's renderers and lights and draws the shadow map; call once per frame before any camera.</summary>
@@ -302,16 +323,20 @@ internal sealed class SceneRenderer : IDisposable
             frame.FogParams = Vector4.Zero;
             frame.PointCount = 0;
         }
+        frame.Finish = Finish.On;
         var features = LitShaders.For(frame);
         lit = litShaders.Get(false, features);
         litInstanced = litShaders.Get(true, features);
         lit.SetFrame(frame);
         litInstanced.SetFrame(frame);
+        Finish.Apply(lit.Shader);
+        Finish.Apply(litInstanced.Shader);
         DrawOpaque(cam, Frustum.Of(cam, pose), pose.Position, VisibleDistance(cam, world.Settings), PixelSize(cam, ph), part, split);
         if (part != ViewPart.First)
         {
             if (cam.ClearMode == CameraClearMode.Sky)
             {
+                Finish.Apply(world.Settings.Skybox is null ? sky.Shader : skybox.Shader);
                 var towardsSun = -(sun == null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : Vector3.Normalize(sun.Transform.Forward));
                 if (world.Settings.Skybox is { } picture)
                     skybox.Draw(cam, world.Settings, new Vector4(px, glY, pw, ph), towardsSun, lighting.LightColor, lighting.WaterFog, textures.Get(picture));
@@ -568,6 +593,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.UnloadShader(depthInstanced);
         sky.Dispose();
         skybox.Dispose();
+        Finish.Dispose();
         shadow.Dispose();
     }
 }

@@ -60,7 +60,8 @@ internal static class ShaderSources
         var defines = new System.Text.StringBuilder("#version 330\n");
         foreach (var f in Enum.GetValues<LitFeatures>())
             if (f != LitFeatures.None && f != LitFeatures.All && features.HasFlag(f)) defines.Append("#define ").Append(f.ToString().ToUpperInvariant()).Append('\n');
-        return defines + LitFragmentBody;
+        // Without the finish, its call is the colour itself.
+        return defines + (features.HasFlag(LitFeatures.Finish) ? Finish : "#define finish(c) (c)\n") + LitFragmentBody;
     }
 
     private const string LitFragmentBody = """
@@ -152,7 +153,7 @@ internal static class ShaderSources
         #ifdef WATERFOG
             color = mix(color, waterFog.rgb, 1.0 - exp(-waterFog.a * dist));
         #endif
-            finalColor = vec4(color, base.a);
+            finalColor = vec4(finish(color), base.a);
         }
         """;
 
@@ -184,7 +185,7 @@ internal static class ShaderSources
         """;
 
     /// <summary>The sky behind a camera: a gradient by view direction, a sun and the fog colour at the horizon.</summary>
-    public const string SkyFragment = """
+    public static readonly string SkyFragment = """
         #version 330
         uniform vec4 viewport;
         uniform vec3 camForward;
@@ -199,6 +200,7 @@ internal static class ShaderSources
         uniform vec4 fogColor;
         uniform vec4 waterFog;
         out vec4 finalColor;
+        """ + Finish + """
         void main()
         {
             vec2 uv = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
@@ -218,7 +220,7 @@ internal static class ShaderSources
             float h2 = h * h;
             sky = mix(sky, fogColor.rgb, fogColor.a * h2 * h2 * h2);
             if (waterFog.a > 0.0) sky = waterFog.rgb;
-            finalColor = vec4(sky, 1.0);
+            finalColor = vec4(finish(sky), 1.0);
         }
         """;
 
@@ -238,6 +240,57 @@ internal static class ShaderSources
                 c += texture(texture0, fragTexCoord - stepUv * float(i)).rgb * w[i];
             }
             finalColor = vec4(c, 1.0);
+        }
+        """;
+
+    /// <summary>The finishing pass's colour grade and vignette applied where a pixel is shaded (<see cref="InPlaceFinish"/>),
+    /// for frames whose only image effects are those: the same sums as <see cref="FinishFragment"/> on the colour the
+    /// target would have stored, written so that neutral values leave it exactly as it was.</summary>
+    public const string Finish = """
+        uniform vec3 finishTint;
+        uniform vec4 finishGrade;
+        uniform vec2 finishScreen;
+        vec3 finish(vec3 c)
+        {
+            c = clamp(c, 0.0, 1.0) * finishTint;
+            float l = dot(c, vec3(0.299, 0.587, 0.114));
+            c += (c - vec3(l)) * (finishGrade.x - 1.0);
+            c += (c - 0.5) * (finishGrade.y - 1.0);
+            c *= finishGrade.z;
+            vec2 d = gl_FragCoord.xy / finishScreen - 0.5;
+            return c * (1.0 - finishGrade.w * dot(d, d) * 2.2);
+        }
+        """;
+
+    /// <summary>Raylib's own textured, coloured drawing with <see cref="Finish"/> (world-space interface, inset pictures).</summary>
+    public const string FinishedDefaultVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public static readonly string FinishedDefaultFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        """ + Finish + """
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            finalColor = vec4(finish(c.rgb), c.a);
         }
         """;
 

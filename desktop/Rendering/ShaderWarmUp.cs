@@ -27,7 +27,8 @@ internal static class ShaderWarmUp
         UploadTextures(renderers, materials);
         var (opaque, seeThrough) = TextureKinds(renderers);
         var variants = LitShaders.Variants(world.Settings.FogMode, SceneHas<Light>(scene, l => l.Type == LightType.Point),
-            SceneHas<PostProcessVolume>(scene, HasScreenFog));
+            SceneHas<PostProcessVolume>(scene, HasScreenFog),
+            SceneHas<PostProcessVolume>(scene, v => FinishesInPlace(v.Profile)) || SceneHas<Volume>(scene, v => FinishesInPlace(v.Profile)));
         var cube = meshes.Get(Primitives.Get(PrimitiveType.Cube));
         var none = new Vector4[4];
         var lighting = new FrameLighting
@@ -77,6 +78,8 @@ internal static class ShaderWarmUp
     }
 
     private static bool HasScreenFog(PostProcessVolume v) => v.Profile?.Find<ScreenFogEffect>() is not null;
+
+    private static bool FinishesInPlace(EffectProfile? p) => p?.Find<ColorGradeEffect>() is not null || p?.Find<VignetteEffect>() is not null;
 
     /// <summary>One material per kind of texture the scene's opaque and see-through renderers use (render target, mip
     /// maps, filtering), plain white among the opaque ones.</summary>

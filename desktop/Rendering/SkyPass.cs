@@ -10,6 +10,8 @@ namespace Desktop.Rendering;
 internal sealed class SkyPass : IDisposable
 {
     private readonly Shader shader;
+
+    public Shader Shader => shader;
     private readonly int picture;
     private readonly int viewport, forward, right, up, tanHalf, top, horizon, ground, sunDir, sunColor, fog, water;
 

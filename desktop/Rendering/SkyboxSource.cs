@@ -5,7 +5,7 @@ namespace Desktop.Rendering;
 /// horizon as in the plain sky.</summary>
 internal static class SkyboxSource
 {
-    public const string Fragment = """
+    public static readonly string Fragment = """
         #version 330
         uniform vec4 viewport;
         uniform vec3 camForward;
@@ -20,7 +20,7 @@ internal static class SkyboxSource
         uniform vec4 waterFog;
         uniform sampler2D skyPicture;
         out vec4 finalColor;
-
+        """ + ShaderSources.Finish + """
         vec3 face(vec3 d)
         {
             vec3 a = abs(d);
@@ -51,7 +51,7 @@ internal static class SkyboxSource
             sky += sunColor * pow(sun, 900.0) * 0.8;
             sky = mix(sky, fogColor.rgb, fogColor.a * pow(1.0 - abs(e), 6.0));
             if (waterFog.a > 0.0) sky = waterFog.rgb;
-            finalColor = vec4(sky, 1.0);
+            finalColor = vec4(finish(sky), 1.0);
         }
         """;
 }

@@ -12,6 +12,10 @@ internal abstract class EffectPass
     /// (effects applied while drawing the scene, such as screen fog, do not).</summary>
     public virtual bool OnImage => true;
 
+    /// <summary>Whether the effect only sets values of the finishing pass that the scene's shaders can apply as they
+    /// draw (see <see cref="InPlaceFinish"/>).</summary>
+    public virtual bool FinishesInPlace => false;
+
     /// <summary>Runs the effect's own full-screen passes, or folds its values into the finishing pass.</summary>
     public abstract void Apply(PostEffect effect, PassChain chain);
 
