@@ -8,8 +8,9 @@ namespace Game.Scenes;
 /// <summary>The controls menu's panel: two columns of actions with their keys, the look settings, reset and back. Built hidden.</summary>
 internal static class ControlsPanel
 {
-    private const int RowsPerColumn = 13;
-    private const float RowHeight = 30;
+    // Two columns whatever the number of actions: a thirteen-row column sent the last action off the panel.
+    private static readonly int RowsPerColumn = (ControlActions.All.Count + 1) / 2;
+    private static readonly float RowHeight = MathF.Min(30f, 420f / RowsPerColumn);
 
     public static ControlsMenu Build(SceneObject root, SceneObject? returnTo = null)
     {

@@ -70,6 +70,19 @@ public sealed class ControlsMenuTests : IDisposable
     }
 
     [Fact]
+    public void Every_action_row_sits_inside_the_panel()
+    {
+        PauseAndOpenMenu();
+        var box = InterfaceRect.Of(Find.ByName("Controls Box")!).ScreenRect;
+        var back = InterfaceRect.Of(Find.ByName("Controls Box")!.Transform.Find("Back")!.SceneObject).ScreenRect;
+        Assert.All(Menu.Rows, row =>
+        {
+            var r = InterfaceRect.Of(row.Button.SceneObject).ScreenRect;
+            Assert.True(r.X >= box.X && r.Max.X <= box.Max.X && r.Y >= box.Y && r.Max.Y < back.Y, $"{row.Action.Id} at {r}, panel {box}");
+        });
+    }
+
+    [Fact]
     public void A_key_pressed_for_an_action_is_bound_at_once_and_kept_for_the_next_start()
     {
         PauseAndOpenMenu();
