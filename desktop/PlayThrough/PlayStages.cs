@@ -97,6 +97,7 @@ internal sealed class PlayStages(PlayThrough run)
         yield return 4;
 
         foreach (var wait in ShootAndSearch()) yield return wait;
+        foreach (var wait in BuildWall()) yield return wait;
 
         Calm();
         var zone = Need(Find.First<RadioactiveZone>(), "the radiation zone").Transform.Position;
@@ -233,6 +234,37 @@ internal sealed class PlayStages(PlayThrough run)
         yield return 3;
         Raw.Tap(Key.Tab);
         yield return 3;
+    }
+
+    /// <summary>B, the wall from the menu, placed on open ground four metres ahead with a left click.</summary>
+    private IEnumerable<int> BuildWall()
+    {
+        Calm();
+        Player.Transform.Position = new Vector3(25, 0, 15);
+        var motor = Need(Find.First<PlayerMotor>(), "the motor");
+        motor.targetDirection = new Vector2(MathF.Atan2(1.65f, 4f) * 180 / MathF.PI, 0);
+        motor.mouseAbsolute = Vector2.Zero;
+        yield return 5;
+        Raw.Tap(Key.B);
+        yield return 3;
+        var menu = Need(Find.First<Game.Platform.Building.BuildMenu>(), "the building menu");
+        Check(menu.menuPanel && menu.menuPanel.ActiveInHierarchy, "B opens the building menu");
+        run.Reach("building menu");
+        yield return 4;
+        var wall = menu.buildings.FirstOrDefault(b => b.BuildingName == "Wooden Wall");
+        Need(wall, "the wooden wall in the menu");
+        menu.Build(wall!.buildingCostItems, wall.builingCostItemsAmont, wall.BuildingSceneObject);
+        yield return 40;
+        var placement = Need(Find.First<ObjectPlacement>(), "the placement");
+        Check(placement.objectToPlace, "choosing the wall shows its preview");
+        Raw.KeyDown(Key.MouseLeft);
+        yield return 2;
+        Raw.KeyUp(Key.MouseLeft);
+        yield return 3;
+        Check(!placement.objectToPlace, "a left click places the wall");
+        Check(Find.All<Game.Building.BuiltObject>().Any(b => b.buildingName == "Wooden Wall"), "the wall stands");
+        run.Reach("wall built");
+        yield return 4;
     }
 
     private IEnumerable<int> WalkThrough(string gate, string scene)

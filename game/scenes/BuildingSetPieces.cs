@@ -21,7 +21,7 @@ internal static class BuildingSetPieces
 {
     public static readonly Color CanBuildColor = new(0.3f, 0.95f, 0.4f, 0.55f);
     public static readonly Color CantBuildColor = new(1f, 0.2f, 0.15f, 0.55f);
-    public static readonly Vector3 CratePosition = new(-2.2f, 0, -3.6f);
+    public static readonly Vector3 CratePosition = WorldLayout.BuildingGround;
 
     /// <summary>Materials in the builder's crate, title by title (each at its kind's stack size).</summary>
     public static readonly string[] CrateMaterials = { "Planks", "Planks", "Planks", "Planks", "Nails", "Nails", "Bricks", "Bricks", "Scrap Metal", "Rope" };

@@ -18,8 +18,8 @@ namespace Game.Scenes;
 internal static class GameLake
 {
     /// <summary>The basin's footprint on the ground (x and z, lowest corner and size).</summary>
-    public static readonly Vector2 Corner = new(33, -62);
-    public static readonly Vector2 Size = new(24, 22);
+    public static readonly Vector2 Corner = WorldLayout.LakeCorner;
+    public static readonly Vector2 Size = WorldLayout.LakeSize;
     public const float SurfaceHeight = -0.4f;
     public const float FloorHeight = -2.8f;
     /// <summary>How far the beach reaches from the north bank into the basin.</summary>

@@ -20,7 +20,7 @@ namespace Game.Scenes;
 /// </summary>
 public static class GunSetPieces
 {
-    public static readonly Vector3 PostPosition = new(10, 0, -16);
+    public static readonly Vector3 PostPosition = WorldLayout.GunPost;
 
     /// <summary>Where projectiles leave hit effects; projectiles and muzzle effects gather there too.</summary>
     public const string ContainerName = BulletTurret.ContainerName;

@@ -20,8 +20,8 @@ namespace Game.Scenes;
 /// </summary>
 internal static class HazardSetPieces
 {
-    public static readonly Vector3 ZoneCentre = new(80, 0, 4);
-    public static readonly Vector3 AnomalyField = new(-40, 0, -42);
+    public static readonly Vector3 ZoneCentre = WorldLayout.RadiationZone;
+    public static readonly Vector3 AnomalyField = WorldLayout.AnomalyField;
 
     /// <summary>Where each anomaly of the field stands, from the field's middle.</summary>
     public static readonly Vector3[] AnomalySpots =

@@ -10,7 +10,7 @@ namespace Game.Scenes;
 /// <summary>A helicopter idling on its pad west of the start; walking onto the pad sends it up and away.</summary>
 public static class HelicopterSetPieces
 {
-    public static readonly Vector3 PadPosition = new(-30, 0, -6);
+    public static readonly Vector3 PadPosition = WorldLayout.HelicopterPad;
     public const string TakeOffState = "TakeOff";
 
     public static void Build(GameSceneParts parts)

@@ -17,7 +17,7 @@ namespace Game.Scenes;
 public static class LevelGates
 {
     /// <summary>The depot road's gate in the game scene, behind the start, and the point just inside it.</summary>
-    public static readonly Vector3 GameGate = new(-9f, 0, -12f);
+    public static readonly Vector3 GameGate = WorldLayout.DepotGate;
     public static readonly Vector3 DepotGate = new(0, 0, -22f);
 
     public static void ToDepot(GameSceneParts parts)

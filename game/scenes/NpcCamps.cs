@@ -18,9 +18,9 @@ namespace Game.Scenes;
 /// </summary>
 public static class NpcCamps
 {
-    public static readonly Vector3 BanditCamp = new(-14, 0, 62);
-    public static readonly Vector3 SoldierPost = new(20, 0, 80);
-    public static readonly Vector3 ZombieHaunt = new(-46, 0, 50);
+    public static readonly Vector3 BanditCamp = WorldLayout.BanditCamp;
+    public static readonly Vector3 SoldierPost = WorldLayout.SoldierPost;
+    public static readonly Vector3 ZombieHaunt = WorldLayout.ZombieWoods;
 
     private static readonly Color Sandbag = new(0.6f, 0.55f, 0.4f);
     private static readonly Color Canvas = new(0.36f, 0.34f, 0.26f);

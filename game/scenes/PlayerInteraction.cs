@@ -24,7 +24,7 @@ internal static class PlayerInteraction
     private sealed record Lying(string Title, Vector3 At, float Yaw, int Stack = 0);
 
     /// <summary>The old camp's table just ahead of the start, holding a rifle, its rounds and grenades.</summary>
-    public static readonly Vector3 TableFoot = new(0.2f, 0, -3.9f);
+    public static readonly Vector3 TableFoot = WorldLayout.StartTable;
     public static readonly Vector3 TableSize = new(1.7f, 0.78f, 0.75f);
 
     /// <summary>On the table, and about it on the ground: a shotgun with shells, food.</summary>

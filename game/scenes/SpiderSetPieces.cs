@@ -18,7 +18,7 @@ namespace Game.Scenes;
 /// </summary>
 public static class SpiderSetPieces
 {
-    public static readonly Vector3 SpiderStart = new(0, 0, -75);
+    public static readonly Vector3 SpiderStart = WorldLayout.SpiderLair;
 
     /// <summary>How far from the player the spider stops, centre to centre, and how far past that its bite reaches.</summary>
     public const float BiteStop = 5.5f, BiteReach = 1f;

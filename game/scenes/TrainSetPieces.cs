@@ -15,7 +15,7 @@ namespace Game.Scenes;
 /// </summary>
 public static class TrainSetPieces
 {
-    public static readonly Vector3 LoopCentre = new(0, 0, 6);
+    public static readonly Vector3 LoopCentre = WorldLayout.RailwayLoop;
     public const float LoopHalfWidth = 60f;
     public const float LoopHalfDepth = 30f;
     public const int LoopPoints = 16;

@@ -22,7 +22,7 @@ public sealed class PlayThroughTests
         Assert.Equal(new[]
         {
             "menu", "new game", "loading", "intro", "round", "item picked up", "inventory", "weapon equipped", "NPC shot",
-            "body searched", "radiation zone", "water", "saved", "loaded", "depot", "back up the line", "end screen",
+            "body searched", "building menu", "wall built", "radiation zone", "water", "saved", "loaded", "depot", "back up the line", "end screen",
         }, play.Reached);
         Assert.Empty(host.Runtime.Logger.Errors);
     }

@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// Where each place of the game scene stands: one anchor per place, read by the place's builder. Move a place by
+/// moving its anchor here, not by editing its builder; the railway loop and the start stay where the round begins
+/// (the start is the origin, the loop's middle just north of it). Distances are metres; north is +Z.
+/// </summary>
+public static class WorldLayout
+{
+    /// <summary>The middle of the railway loop, which runs round the start.</summary>
+    public static readonly Vector3 RailwayLoop = new(0, 0, 6);
+
+    /// <summary>The table with the rifle, in front of the player at the start.</summary>
+    public static readonly Vector3 StartTable = new(0.2f, 0, -3.9f);
+
+    /// <summary>Building ground by the start: the crate of materials.</summary>
+    public static readonly Vector3 BuildingGround = new(-2.2f, 0, -3.6f);
+
+    /// <summary>The heavy gun on its post, east of the start, where the spider is met.</summary>
+    public static readonly Vector3 GunPost = new(10, 0, -16);
+
+    /// <summary>The spider's lair, down the line to the south.</summary>
+    public static readonly Vector3 SpiderLair = new(0, 0, -75);
+
+    /// <summary>The helicopter's pad, west of the start.</summary>
+    public static readonly Vector3 HelicopterPad = new(-30, 0, -6);
+
+    /// <summary>The gate down the road to the depot, behind the start.</summary>
+    public static readonly Vector3 DepotGate = new(-9f, 0, -12f);
+
+    /// <summary>The bandits' camp and the soldiers' post, north of the line behind the trees, facing each other.</summary>
+    public static readonly Vector3 BanditCamp = new(-14, 0, 62);
+    public static readonly Vector3 SoldierPost = new(20, 0, 80);
+
+    /// <summary>The zombies' woods, west of the camps within earshot of their gunfire.</summary>
+    public static readonly Vector3 ZombieWoods = new(-46, 0, 50);
+
+    /// <summary>The wrecked lorries in the radiation zone, east of the loop.</summary>
+    public static readonly Vector3 RadiationZone = new(80, 0, 4);
+
+    /// <summary>The field of anomalies, south-west of the clearing.</summary>
+    public static readonly Vector3 AnomalyField = new(-40, 0, -42);
+
+    /// <summary>The lake's south-west corner (x, z) and its size, south-east of the start.</summary>
+    public static readonly Vector2 LakeCorner = new(33, -62);
+    public static readonly Vector2 LakeSize = new(24, 22);
+}
