@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Rendering;
+using Engine.Storage;
 
 namespace Engine.Assets;
 
@@ -62,6 +63,6 @@ public sealed class AssetStore
     {
         if (string.IsNullOrWhiteSpace(name) || Path.IsPathRooted(name)) return null;
         var full = Path.GetFullPath(Path.Combine(Folder, name));
-        return full.StartsWith(Folder.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+        return FolderPaths.Inside(full, Folder) ? full : null;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Mathematics;
 using Engine.Rendering;
+using Engine.Storage;
 using SharpGLTF.Schema2;
 using Material = Engine.Rendering.Material;
 using Mesh = Engine.Rendering.Mesh;
@@ -58,7 +59,7 @@ public static class GltfImport
         var relative = Uri.UnescapeDataString(uri);
         var full = Path.GetFullPath(Path.Combine(folder, relative));
         // Pictures and buffers come from beside the model, never from elsewhere on the machine.
-        bool inside = full.StartsWith(folder.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+        bool inside = FolderPaths.Inside(full, folder);
         if (inside && File.Exists(full)) return File.ReadAllBytes(full);
         if (!IsPicture(relative)) throw new FileNotFoundException($"\"{relative}\" is missing");
         missing.Add(relative);

@@ -20,23 +20,17 @@ public sealed class DataDirectory
         if (string.IsNullOrWhiteSpace(name) || name.Contains('\0') || Path.IsPathRooted(name))
             return Refuse(name);
         var full = Path.GetFullPath(Path.Combine(Root, name));
-        if (!Inside(full, Root)) return Refuse(name);
+        if (!FolderPaths.Inside(full, Root)) return Refuse(name);
         // The text stays inside; a link on the way could still lead the file out (a folder linked to /etc).
         try
         {
-            if (!Inside(RealPaths.Of(full), RealPaths.Of(Root))) return Refuse(name, "a symbolic link inside the data directory leads out of it");
+            if (!FolderPaths.Inside(RealPaths.Of(full), RealPaths.Of(Root))) return Refuse(name, "a symbolic link inside the data directory leads out of it");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return Refuse(name, e.Message);
         }
         return full;
-    }
-
-    private static bool Inside(string path, string root)
-    {
-        var rootWithSeparator = Path.EndsInDirectorySeparator(root) ? root : root + Path.DirectorySeparatorChar;
-        return path.StartsWith(rootWithSeparator, StringComparison.Ordinal);
     }
 
     public bool Exists(string name)
