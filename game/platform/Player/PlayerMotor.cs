@@ -34,6 +34,9 @@ public sealed class PlayerMotor : Behaviour
     public float floatEyeAbove = 0.3f;
     public float standingEyeHeight = 1.65f;
     public float crouchingEyeHeight = 0.95f;
+    /// <summary>Leaning round a corner: how far the head moves aside (metres) and how far it tilts (degrees).</summary>
+    public float leanDistance = 0.35f;
+    public float leanAngle = 12f;
     // Degrees per pixel of mouse movement (a turn is some 3,600 pixels, a mouse's usual feel on a PC), and no
     // smoothing: smoothing by frames drags the view on after the mouse stops, longest where frames are slow.
     public Vector2 sensitivity = new(0.1f, 0.1f);
@@ -55,6 +58,8 @@ public sealed class PlayerMotor : Behaviour
     private InputManager? bindings;
     private float verticalSpeed;
     private float eyeHeight;
+    private float lean;
+    private float lookPitch;
 
     /// <summary>The input of the current frame; read from the devices unless a script or test supplies it.</summary>
     public MotorInput Input { get; set; }
@@ -75,6 +80,7 @@ public sealed class PlayerMotor : Behaviour
     {
         targetDirection = new Vector2(cameraHolder != null ? MathX.Wrap180(cameraHolder.LocalEulerAngles.X) : 0f, Transform.EulerAngles.Y);
         eyeHeight = standingEyeHeight;
+        lookPitch = targetDirection.X;
         bindings = Engine.Scenes.Find.First<InputManager>();
     }
 
@@ -102,7 +108,8 @@ public sealed class PlayerMotor : Behaviour
         (mouseAbsolute, smoothMouse) = MouseLook.Step(mouseAbsolute, smoothMouse, delta, sensitivity, smoothing);
         var (yaw, pitch) = MouseLook.Angles(targetDirection, mouseAbsolute);
         Transform.Rotation = MathX.FromEuler(0, yaw, 0);
-        if (cameraHolder != null) cameraHolder.LocalRotation = MathX.FromEuler(pitch, 0, 0);
+        lookPitch = pitch;
+        if (cameraHolder != null) cameraHolder.LocalRotation = MathX.FromEuler(pitch, 0, -lean * leanAngle);
     }
 
     private void Walk(MotorInput input, float dt)
@@ -145,7 +152,13 @@ public sealed class PlayerMotor : Behaviour
     {
         float target = isCrouching ? crouchingEyeHeight : standingEyeHeight;
         eyeHeight = MathX.MoveTowards(eyeHeight, target, 4f * dt);
-        if (cameraHolder != null) cameraHolder.LocalPosition = new Vector3(0, eyeHeight, 0);
+        float leanWas = lean;
+        lean = MathX.MoveTowards(lean, canMove && !isSwimming ? Math.Clamp(Input.Lean, -1f, 1f) : 0f, 5f * dt);
+        if (cameraHolder != null)
+        {
+            cameraHolder.LocalPosition = new Vector3(lean * leanDistance, eyeHeight, 0);
+            if (lean != leanWas) cameraHolder.LocalRotation = MathX.FromEuler(lookPitch, 0, -lean * leanAngle);
+        }
         PlayerGround.Crouch(this, isCrouching);
     }
 

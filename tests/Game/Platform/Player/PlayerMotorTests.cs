@@ -81,6 +81,21 @@ public class PlayerMotorTests
         Assert.Equal(rig.Motor.standingEyeHeight, rig.Head.LocalPosition.Y, 2);
     }
 
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void Leaning_moves_and_tilts_the_head_aside_and_back(float side)
+    {
+        using var rig = new Rig();
+        rig.Motor.Input = new MotorInput(Vector2.Zero, Vector2.Zero, false, false, false, Lean: side);
+        rig.Host.RunFor(0.5f);
+        Assert.Equal(side * rig.Motor.leanDistance, rig.Head.LocalPosition.X, 2);
+        Assert.Equal(-side * rig.Motor.leanAngle, MathXWrap(rig.Head.LocalEulerAngles.Z), 1);
+        rig.Hold(default, 0.5f);
+        Assert.Equal(0f, rig.Head.LocalPosition.X, 3);
+        Assert.Equal(0f, MathXWrap(rig.Head.LocalEulerAngles.Z), 1);
+    }
+
     [Fact]
     public void Without_the_can_move_flag_the_player_neither_walks_nor_looks()
     {
