@@ -94,7 +94,9 @@ public sealed class PlayerVitals : Behaviour
         if (DamageFlash > 0) DamageFlash = Math.Max(0f, DamageFlash - Time.DeltaTime / Math.Max(0.01f, damageFlashSeconds));
         if (DamageFlash <= 0) DamageSource = null;
         if (damageOverlay) damageOverlay.Color = damageOverlay.Color.WithAlpha(DamageFlash * damageOverlayOpacity);
-        if (useConsumeSystem && !isPlayerDead) Needs(Time.DeltaTime);
+        // Once the round is over (the end screen is up) thirst and hunger stop: a player who held on is not starved on it.
+        bool roundOver = gameOverScreen && gameOverScreen.ActiveInHierarchy;
+        if (useConsumeSystem && !isPlayerDead && !roundOver) Needs(Time.DeltaTime);
         // The dead hold nothing: the weapon manager gets no frames while the player is down.
         if (isPlayerDead && weaponManager && weaponManager.SceneObject.ActiveSelf) weaponManager.SceneObject.SetActive(false);
         if (health == 0 && !isPlayerDead) Die();

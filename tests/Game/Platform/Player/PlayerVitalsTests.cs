@@ -98,6 +98,19 @@ public class PlayerVitalsTests
         Assert.Equal(sprite, DamageDirection.SpriteIndex(bearing, 16));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Thirst_hurts_during_the_round_and_stops_once_the_end_screen_is_up(bool roundOver)
+    {
+        using var rig = new Rig();
+        (rig.Vitals.useConsumeSystem, rig.Vitals.hydratation, rig.Vitals.hydratationSubstractionRate) = (true, 0, 0.1f);
+        rig.GameOver.SetActive(roundOver);
+        rig.Host.RunFor(1f);
+        Assert.Equal(roundOver, rig.Vitals.health == 100);
+        Assert.False(PlayerVitals.isPlayerDead);
+    }
+
     [Fact]
     public void A_dead_player_takes_no_damage_and_dies_once()
     {
