@@ -25,6 +25,7 @@ public static class GameSceneBuilder
     public static void Build(Scene scene)
     {
         GameWorld.Build(scene);
+        WorldRoads.Build(scene);
         var assets = CatalogueAssets.AddTo(scene);
         GameSaving.Build(scene, assets);
         var (session, timer, intro, gamePlay) = Session(scene);
