@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Logging;
+using Engine.Mathematics;
 using Engine.Navigation;
 using Engine.Scenes;
 using Engine.Templates;
@@ -105,7 +106,7 @@ public partial class SaveData
             var template = database.FindNPC(data.npcName[i]);
             if (template == null) continue;
             var copy = Template.Spawn(template);
-            PutCharacter(copy, data.npcPos[i] + Vector3.UnitY, data.npcRot[i]);
+            PutCharacter(copy, data.npcPos[i] + Vector3.Up, data.npcRot[i]);
             var agent = copy.Get<NpcAgent>();
             if (agent) agent.lookAtTarget = data.npcLookAtTarget[i];
         }
