@@ -10,7 +10,7 @@ public class LevelData
     public string[] itemName = Array.Empty<string>();
     public int[] itemStackSize = Array.Empty<int>();
     // What the player built in the level: the building's name and where it stands (older files have none).
-    public string[] builtName = Array.Empty<string>();
-    public Vector3[] builtPos = Array.Empty<Vector3>();
-    public Quaternion[] builtRot = Array.Empty<Quaternion>();
+    [AddedLater] public string[] builtName = Array.Empty<string>();
+    [AddedLater] public Vector3[] builtPos = Array.Empty<Vector3>();
+    [AddedLater] public Quaternion[] builtRot = Array.Empty<Quaternion>();
 }

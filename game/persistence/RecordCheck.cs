@@ -6,7 +6,8 @@ namespace Stowgrid;
 
 /// <summary>
 /// Reads one record strictly: the text must be a JSON object holding every field of the record (the reader alone
-/// would fill a missing key with a default), with values of the field's type and no null arrays or strings.
+/// would fill a missing key with a default), with values of the field's type and no null arrays or strings; only fields marked
+/// <see cref="AddedLaterAttribute"/> may be missing.
 /// </summary>
 public static class RecordCheck
 {
@@ -29,11 +30,15 @@ public static class RecordCheck
                     return null;
                 }
                 foreach (var field in typeof(T).GetFields(BindingFlags.Instance | BindingFlags.Public))
-                    if (!document.RootElement.TryGetProperty(field.Name, out var value) || value.ValueKind == JsonValueKind.Null)
+                {
+                    bool present = document.RootElement.TryGetProperty(field.Name, out var value);
+                    if (!present && field.IsDefined(typeof(AddedLaterAttribute))) continue;
+                    if (!present || value.ValueKind == JsonValueKind.Null)
                     {
                         problem = $"{name} has no \"{field.Name}\"";
                         return null;
                     }
+                }
             }
             var record = RecordJson.Read<T>(text);
             if (record is null) problem = $"{name} is not a saved record";
