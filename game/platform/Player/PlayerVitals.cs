@@ -87,6 +87,9 @@ public sealed class PlayerVitals : Behaviour
         health = Math.Clamp(health, 0, MaxHealth);
         if (!healthSeenSet) healthSeen = health;
         healthSeenSet = true;
+        // Once the round is over (the end screen is up) nothing hurts a player who held on: not a bite, a zone or the needs.
+        bool roundOver = RoundOver;
+        if (roundOver && health < healthSeen) health = healthSeen;
         if (health < healthSeen && !isPlayerDead) Felt(healthSeen - health);
         healthSeen = health;
         playerPosition = Transform.Position;
@@ -94,8 +97,6 @@ public sealed class PlayerVitals : Behaviour
         if (DamageFlash > 0) DamageFlash = Math.Max(0f, DamageFlash - Time.DeltaTime / Math.Max(0.01f, damageFlashSeconds));
         if (DamageFlash <= 0) DamageSource = null;
         if (damageOverlay) damageOverlay.Color = damageOverlay.Color.WithAlpha(DamageFlash * damageOverlayOpacity);
-        // Once the round is over (the end screen is up) thirst and hunger stop: a player who held on is not starved on it.
-        bool roundOver = gameOverScreen && gameOverScreen.ActiveInHierarchy;
         if (useConsumeSystem && !isPlayerDead && !roundOver) Needs(Time.DeltaTime);
         // The dead hold nothing: the weapon manager gets no frames while the player is down.
         if (isPlayerDead && weaponManager && weaponManager.SceneObject.ActiveSelf) weaponManager.SceneObject.SetActive(false);
@@ -127,16 +128,19 @@ public sealed class PlayerVitals : Behaviour
         return hurt;
     }
 
-    /// <summary>Takes <paramref name="amount"/> of health; nothing when it is below 1 or the player is already dead.</summary>
+    /// <summary>Takes <paramref name="amount"/> of health; nothing when it is below 1, the player is already dead or the round is over.</summary>
     public void ApplyDamage(int amount)
     {
-        if (amount < 1 || isPlayerDead) return;
+        if (amount < 1 || isPlayerDead || RoundOver) return;
         health -= amount;
         DamageSource = null;
         healthSeen = Math.Clamp(health, 0, MaxHealth);
         healthSeenSet = true;
         Felt(amount);
     }
+
+    /// <summary>True while the end screen is up for a player still standing (the countdown ran out).</summary>
+    private bool RoundOver => !isPlayerDead && gameOverScreen && gameOverScreen.ActiveInHierarchy;
 
     /// <summary>Takes <paramref name="amount"/> of health from a hit that came from <paramref name="from"/>, which the screen points at.</summary>
     public void ApplyDamage(int amount, Vector3 from)

@@ -101,11 +101,14 @@ public class PlayerVitalsTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Thirst_hurts_during_the_round_and_stops_once_the_end_screen_is_up(bool roundOver)
+    public void Thirst_hits_and_bites_hurt_during_the_round_and_stop_once_the_end_screen_is_up(bool roundOver)
     {
         using var rig = new Rig();
         (rig.Vitals.useConsumeSystem, rig.Vitals.hydratation, rig.Vitals.hydratationSubstractionRate) = (true, 0, 0.1f);
+        rig.Host.Frame();
         rig.GameOver.SetActive(roundOver);
+        rig.Vitals.ApplyDamage(10, Vector3.UnitX);
+        rig.Vitals.health -= 10;
         rig.Host.RunFor(1f);
         Assert.Equal(roundOver, rig.Vitals.health == 100);
         Assert.False(PlayerVitals.isPlayerDead);
