@@ -46,4 +46,49 @@ public static class WorldLayout
     /// <summary>The lake's south-west corner (x, z) and its size, south-east of the start.</summary>
     public static readonly Vector2 LakeCorner = new(33, -62);
     public static readonly Vector2 LakeSize = new(24, 22);
+
+    /// <summary>
+    /// Level ground round each place: the terrain is exactly flat (height 0) inside these circles and rises into hills
+    /// only outside them. Add a place's circle here when you add its anchor.
+    /// </summary>
+    public static readonly FlatCircle[] FlatCircles =
+    {
+        new(Vector3.Zero, 24f),                  // the start, its table, the building ground, the shed's yard
+        new(StartTable, 6f),
+        new(BuildingGround, 8f),
+        new(GunPost, 10f),
+        new(SpiderLair, 14f),
+        new(HelicopterPad, 12f),
+        new(DepotGate, 8f),
+        new(BanditCamp, 14f),
+        new(SoldierPost, 14f),
+        new(ZombieWoods, 13f),
+        new(RadiationZone, 17f),
+        new(AnomalyField, 12f),
+        new(new Vector3(LakeCorner.X + LakeSize.X / 2, 0, LakeCorner.Y + LakeSize.Y / 2), 22f), // the lake and its shore
+    };
+
+    /// <summary>Ground distance a closed line keeps each side of the railway loop's centre line (track, ballast, margin).</summary>
+    public const float RailwayHalfWidth = 9f;
+
+    /// <summary>
+    /// Level bands along lines: the railway loop, the ground the spider crosses from its lair to the gun, the ground
+    /// between the two camps. The roads of <see cref="WorldRoads"/> are level too (the terrain adds them itself).
+    /// </summary>
+    public static readonly FlatCorridor[] FlatCorridors =
+    {
+        new(RailwayLoopLine(64), RailwayHalfWidth, closed: true),
+        FlatCorridor.Along(9f, SpiderLair, GunPost),
+        FlatCorridor.Along(8f, BanditCamp, SoldierPost),
+    };
+
+    /// <summary>The railway loop's centre line as <paramref name="points"/> points round its ellipse.</summary>
+    private static IEnumerable<Vector2> RailwayLoopLine(int points)
+    {
+        for (int i = 0; i < points; i++)
+        {
+            float a = i * MathF.Tau / points;
+            yield return new Vector2(RailwayLoop.X + TrainSetPieces.LoopHalfWidth * MathF.Cos(a), RailwayLoop.Z + TrainSetPieces.LoopHalfDepth * MathF.Sin(a));
+        }
+    }
 }
