@@ -110,6 +110,13 @@ internal sealed class PlayStages(PlayThrough run)
         yield return 4;
         yield return 3;
 
+        // Out of the zone the red flash of its last dose fades as after any hurt, before the next picture.
+        Calm();
+        Player.Transform.Position = new Vector3(2, 0, -2);
+        var vitals = Need(Find.First<PlayerVitals>(), "the player's vitals");
+        for (int i = 0; i < 60 && vitals.DamageFlash > 0; i++) yield return 1;
+        Check(vitals.DamageFlash == 0, $"the red flash fades out of the radiation zone, not {vitals.DamageFlash}");
+
         Calm();
         // The water is a box whose top face is the surface.
         var water = Need(Find.First<WaterVolumeTrigger>(), "the lake").Transform;
@@ -118,6 +125,10 @@ internal sealed class PlayStages(PlayThrough run)
         PlayerAim.LookAt(new Vector3(water.Position.X, surface, water.Position.Z + water.LossyScale.Z / 2 + 4));
         for (int i = 0; i < 40 && !PlayerMotor.isSwimming; i++) yield return 1;
         Check(PlayerMotor.isSwimming, "the player swims in the lake");
+        Check(!Shown(), "a swimmer holds no weapon");
+        Raw.Tap(Key.Digit1);
+        yield return 3;
+        Check(!Shown(), "key 1 draws no weapon while swimming");
         yield return 6;
         run.Reach("water");
         yield return 4;
@@ -127,6 +138,7 @@ internal sealed class PlayStages(PlayThrough run)
         Player.Transform.Position = start;
         yield return 20;
         Check(!PlayerMotor.isSwimming, "out of the lake the player walks");
+        Check(Held("Rifle") && Shown(), "out of the lake the rifle comes back");
         Raw.Tap(Key.F5);
         yield return 3;
         Check(Notice() == Stowgrid.SaveData.SavedNotice, $"F5 says \"{Stowgrid.SaveData.SavedNotice}\", not \"{Notice()}\"");
@@ -170,6 +182,13 @@ internal sealed class PlayStages(PlayThrough run)
     {
         var manager = Find.First<WeaponManager>();
         return manager && manager.activeWeapon && manager.activeWeapon.weaponName == weapon;
+    }
+
+    /// <summary>True while any of the player's weapons is out.</summary>
+    private static bool Shown()
+    {
+        var manager = Find.First<WeaponManager>();
+        return manager && manager.weapons.Exists(w => w && w.SceneObject.ActiveInHierarchy);
     }
 
     private static string Notice()

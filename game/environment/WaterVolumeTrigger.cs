@@ -43,6 +43,17 @@ public class WaterVolumeTrigger : Behaviour, ITriggerHandler
         weaponManager = Find.First<WeaponManager>();
     }
 
+    // The manager lives with the gameplay set, which waits inactive behind the intro when the water starts: a scene
+    // query then finds nothing, so the first swim looks again.
+    private WeaponManager? Manager
+    {
+        get
+        {
+            if (!weaponManager) weaponManager = Find.First<WeaponManager>();
+            return weaponManager;
+        }
+    }
+
     public void OnTriggerEntered(Collider other)
     {
         if (!other) return;
@@ -54,7 +65,7 @@ public class WaterVolumeTrigger : Behaviour, ITriggerHandler
             if (!bodyIn.Contains(this)) bodyIn.Add(this);
             PlayerMotor.isSwimming = true;
             PlayerMotor.waterSurfaceHeight = SurfaceHeight;
-            if (!wasSwimming && weaponManager) weaponManager.HideWeaponUntilUnhide();
+            if (!wasSwimming && Manager) Manager.HideWeaponUntilUnhide();
         }
         if (tag == "MainCamera")
         {
@@ -91,7 +102,7 @@ public class WaterVolumeTrigger : Behaviour, ITriggerHandler
             Prune(bodyIn);
             if (bodyIn.Count == 0)
             {
-                if (weaponManager) weaponManager.UnhideWeapon();
+                if (Manager) Manager.UnhideWeapon();
                 Log.Info(ExitLine);
                 PlayerMotor.isSwimming = false;
                 PlayerMotor.waterSurfaceHeight = PlayerMotor.NoWater;

@@ -57,7 +57,8 @@ public class WeaponManager : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!PlayerVitals.isPlayerDead && Time.TimeScale > 0f) SlotInput(); // paused, the slot keys wait
+        // Paused, the slot keys wait; a swimmer holds nothing (the weapon put away comes back on leaving the water).
+        if (!PlayerVitals.isPlayerDead && Time.TimeScale > 0f && !PlayerMotor.isSwimming) SlotInput();
         if (activeWeapon && activeWeapon.weaponName == GrenadeTitle && !HasItem(GrenadeTitle))
         {
             Play(HideState);
@@ -126,7 +127,7 @@ public class WeaponManager : Behaviour
 
     public void MobileSlotInput(int equipmentPanelIndexInPanels)
     {
-        if (equipmentPanel == null || ChangingWeapon) return;
+        if (equipmentPanel == null || ChangingWeapon || PlayerMotor.isSwimming) return;
         var item = equipmentPanel[equipmentPanelIndexInPanels].equipedItem;
         if (!item) return;
         if (activeWeapon && activeWeapon.SceneObject.Name == item.title) return;

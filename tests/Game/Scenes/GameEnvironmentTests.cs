@@ -1,6 +1,7 @@
 using System.Numerics;
 using Emberline;
 using Engine.Core;
+using Engine.Input;
 using Engine.Interface;
 using Engine.Scenes;
 using Game.Platform.Player;
@@ -80,5 +81,51 @@ public class GameEnvironmentTests : GameBuildRig
         Assert.True(vitals.health <= before - 4, $"{before} -> {vitals.health}");
         Assert.True(Find.First<global::Game.Environment.Dosimeter>()!.panel!.ActiveSelf, $"distance {zone.PlayerDistance}");
         Assert.True(zone.heigerSourceHi!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Out_of_the_radiation_zone_nothing_more_hurts_and_the_red_flash_fades_like_after_any_hurt()
+    {
+        var vitals = Player.Get<PlayerVitals>()!;
+        Player.Transform.Position = HazardSetPieces.ZoneCentre + new Vector3(-3.5f, 0, -2.5f);
+        Host.RunFor(2.5f, 0.05f);
+        Player.Transform.Position = new Vector3(2, 0, -2);
+        Host.Frame(0.05f);
+        int left = vitals.health;
+        Assert.True(left < 100);
+        Host.RunFor(vitals.damageFlashSeconds + 0.05f, 0.05f);
+        Assert.Equal(left, vitals.health);
+        Assert.Equal(0f, vitals.DamageFlash);
+        Assert.Equal(0f, vitals.damageOverlay!.Color.A);
+    }
+
+    [Fact]
+    public void A_swimmer_holds_no_weapon_the_slot_keys_draw_none_and_the_shore_gives_the_held_one_back()
+    {
+        var raw = Host.Runtime.System<InputSystem>().Raw;
+        var manager = Find.First<WeaponManager>()!;
+        raw.Tap(Key.Digit2);
+        Host.RunFor(0.8f, 0.05f);
+        var pistol = manager.activeWeapon!;
+        Assert.True(pistol.SceneObject.ActiveInHierarchy);
+
+        var water = Find.First<WaterVolumeTrigger>()!;
+        Player.Transform.Position = new Vector3(water.Transform.Position.X, water.SurfaceHeight - 0.8f, water.Transform.Position.Z);
+        for (int i = 0; i < 10 && !PlayerMotor.isSwimming; i++) Host.Frame(0.05f);
+        Assert.True(PlayerMotor.isSwimming);
+        Assert.DoesNotContain(manager.weapons, w => w.SceneObject.ActiveInHierarchy);
+
+        foreach (var key in new[] { Key.Digit1, Key.Digit2, Key.Digit3 })
+        {
+            raw.Tap(key);
+            Host.RunFor(0.6f, 0.05f);
+            Assert.DoesNotContain(manager.weapons, w => w.SceneObject.ActiveInHierarchy);
+        }
+
+        Player.Transform.Position = new Vector3(2, 0, -2);
+        for (int i = 0; i < 10 && PlayerMotor.isSwimming; i++) Host.Frame(0.05f);
+        Assert.False(PlayerMotor.isSwimming);
+        Assert.Same(pistol, manager.activeWeapon);
+        Assert.True(pistol.SceneObject.ActiveInHierarchy);
     }
 }

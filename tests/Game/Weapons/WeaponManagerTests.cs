@@ -77,6 +77,29 @@ public sealed class WeaponManagerTests
     }
 
     [Fact]
+    public void A_swimmer_draws_nothing_by_slot_key_grenade_key_or_touch_slot_and_the_water_gives_back_what_was_held()
+    {
+        using var rig = new WeaponRig("Pistol", "Rifle", "Grenade");
+        rig.Carry("Rifle", panel: 0);
+        rig.Carry("Pistol", panel: 1);
+        rig.Carry("Grenade", stack: 2, stackable: true);
+        rig.Press(Key.Digit2);
+        rig.Host.RunFor(0.6f, 0.02f);
+        rig.Manager.HideWeaponUntilUnhide();
+        global::Game.Platform.Player.PlayerMotor.isSwimming = true;
+
+        rig.Press(Key.Digit1);
+        rig.Press(Key.G);
+        rig.Manager.MobileSlotInput(0);
+        rig.Host.RunFor(1.2f, 0.02f);
+        Assert.True(rig.NoneShown);
+
+        global::Game.Platform.Player.PlayerMotor.isSwimming = false;
+        rig.Manager.UnhideWeapon();
+        Assert.Equal("Pistol", rig.Shown.weaponName);
+    }
+
+    [Fact]
     public void A_touch_slot_hides_after_half_a_second_shows_after_six_tenths_and_unlocks_after_one_point_one()
     {
         using var rig = new WeaponRig("Pistol", "Rifle");
