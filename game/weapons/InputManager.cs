@@ -23,6 +23,7 @@ public class InputManager : Behaviour
     public Key Fire;
     public Key Aim;
     public Key Use;
+    /// <summary>Kept with the kit's bindings, but nothing reads it, so the controls menu does not offer it.</summary>
     public Key DropWeapon;
     public Key Reload;
     public Key FiremodeSingle;

@@ -2,7 +2,10 @@ using Engine.Input;
 
 namespace Game.Weapons.Controls;
 
-/// <summary>Every rebindable action of the game scene, in the controls menu's order, with its default key and controller button.</summary>
+/// <summary>
+/// Every rebindable action of the game scene, in the controls menu's order, with its default key and controller button.
+/// <see cref="InputManager.DropWeapon"/> has no row: nothing reads it, and a key that does nothing should not be offered.
+/// </summary>
 public static class ControlActions
 {
     public static readonly ControlAction MoveForward = new("MoveForward", "Move forward", Key.W, m => m.MoveForward, (m, k) => m.MoveForward = k);
@@ -23,7 +26,6 @@ public static class ControlActions
     public static readonly ControlAction Grenade = new("Grenade", "Grenade", Key.G, m => m.Grenade, (m, k) => m.Grenade = k, Key.PadRightStick);
     public static readonly ControlAction FiremodeSingle = new("FiremodeSingle", "Single fire", Key.V, m => m.FiremodeSingle, (m, k) => m.FiremodeSingle = k);
     public static readonly ControlAction FiremodeAuto = new("FiremodeAuto", "Automatic fire", Key.N, m => m.FiremodeAuto, (m, k) => m.FiremodeAuto = k);
-    public static readonly ControlAction DropWeapon = new("DropWeapon", "Drop weapon", Key.Backspace, m => m.DropWeapon, (m, k) => m.DropWeapon = k);
     public static readonly ControlAction Slot1 = new("Slot1", "Weapon slot 1", Key.Digit1, m => m.Slot1, (m, k) => m.Slot1 = k, Key.PadUp);
     public static readonly ControlAction Slot2 = new("Slot2", "Weapon slot 2", Key.Digit2, m => m.Slot2, (m, k) => m.Slot2 = k, Key.PadRight);
     public static readonly ControlAction Slot3 = new("Slot3", "Weapon slot 3", Key.Digit3, m => m.Slot3, (m, k) => m.Slot3 = k, Key.PadDown);
@@ -36,6 +38,6 @@ public static class ControlActions
     public static IReadOnlyList<ControlAction> All { get; } = new[]
     {
         MoveForward, MoveBack, MoveLeft, MoveRight, Run, Crouch, Jump, LeanLeft, LeanRight, Use, Pickup, Inventory,
-        Fire, Aim, Reload, Grenade, FiremodeSingle, FiremodeAuto, DropWeapon, Slot1, Slot2, Slot3, Slot4, Build, Save, Load, Pause,
+        Fire, Aim, Reload, Grenade, FiremodeSingle, FiremodeAuto, Slot1, Slot2, Slot3, Slot4, Build, Save, Load, Pause,
     };
 }

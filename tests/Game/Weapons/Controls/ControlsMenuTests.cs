@@ -128,6 +128,16 @@ public sealed class ControlsMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_menu_offers_no_drop_weapon_key_since_nothing_reads_it_and_its_old_key_is_free()
+    {
+        PauseAndOpenMenu();
+        Assert.DoesNotContain(Menu.Rows, r => r.Action.Id == "DropWeapon" || r.Action.Label == "Drop weapon");
+        Rebind(ControlActions.Jump, Key.Backspace);
+        Assert.Equal("Jump: Backspace", Status);
+        Assert.Equal(Key.None, Bindings.DropWeapon);
+    }
+
+    [Fact]
     public void Escape_cancels_a_rebinding_then_closes_the_menu_and_only_then_resumes()
     {
         PauseAndOpenMenu();
