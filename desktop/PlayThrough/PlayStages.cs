@@ -7,6 +7,7 @@ using Engine.Mathematics;
 using Engine.Navigation;
 using Engine.Scenes;
 using Game.Environment;
+using Game.Flow;
 using Game.Platform.Npc;
 using Game.Platform.Player;
 using Game.Scenes;
@@ -163,8 +164,10 @@ internal sealed class PlayStages(PlayThrough run)
         yield return 4;
         yield return 3;
 
-        Calm();
         var timer = Need(Find.First<Timer>(), "the countdown");
+        foreach (var wait in Helicopter(timer)) yield return wait;
+
+        Calm();
         timer.timeRemaining = 0.05f;
         for (int i = 0; i < 20 && !Find.ByName("UIGameOver"); i++) yield return 1;
         Check(Find.ByName("UIGameOver"), "the clock running out shows the end screen");
@@ -176,6 +179,33 @@ internal sealed class PlayStages(PlayThrough run)
         run.Reach("end screen");
         yield return 4;
         yield return 5;
+    }
+
+    /// <summary>The round's last minute, watched from beside the pad: the helicopter coming in over the trees, then down.</summary>
+    private IEnumerable<int> Helicopter(Timer timer)
+    {
+        Calm();
+        var arrival = Need(Find.First<HelicopterArrival>(), "the helicopter's arrival");
+        var craft = Need(arrival.Craft, "the helicopter");
+        Player.Transform.Position = arrival.Pad + new Vector3(16, 0, -10);
+        timer.timeRemaining = 34f;
+        yield return 3;
+        PlayerAim.LookAt(craft.Transform.Position);
+        yield return 2;
+        Check(arrival.Phase == HelicopterPhase.Flying && craft.ActiveInHierarchy, $"with {timer.timeRemaining:0} s left the helicopter flies in, not {arrival.Phase}");
+        Check(arrival.Rotor && arrival.Rotor.IsPlaying, "the helicopter's rotor is heard");
+        run.Reach("helicopter coming");
+        yield return 4;
+
+        Calm();
+        timer.timeRemaining = arrival.LandedSeconds - 1f;
+        yield return 3;
+        PlayerAim.LookAt(arrival.Pad + new Vector3(0, 1.5f, 0));
+        yield return 2;
+        Check(arrival.Phase == HelicopterPhase.Landed && Vector3.Distance(craft.Transform.Position, arrival.Pad) < 0.01f,
+            $"before the time is up the helicopter is down on the pad, not at {craft.Transform.Position}");
+        run.Reach("helicopter landed");
+        yield return 4;
     }
 
     private static bool Held(string weapon)

@@ -19,6 +19,9 @@ public sealed class RoundSummary : Behaviour
     public const float ZombieReach = 3.5f;
     public const float ShooterReach = 80f;
 
+    public const string HeldOutText = "You held out until the helicopter came.";
+    public const string ReachedText = "You held out and were on the pad when the helicopter landed.";
+
     public Label? Text;
 
     protected override void OnEnabled()
@@ -26,11 +29,18 @@ public sealed class RoundSummary : Behaviour
         if (!Text) return;
         var vitals = Find.First<PlayerVitals>();
         var where = vitals ? vitals.Transform.Position : Vector3.Zero;
-        string outcome = PlayerVitals.isPlayerDead
-            ? "Killed by " + KilledBy(where) + "."
-            : "You held out until the helicopter came.";
+        string outcome = PlayerVitals.isPlayerDead ? "Killed by " + KilledBy(where) + "."
+            : OnThePad(where) ? ReachedText
+            : HeldOutText;
         Text.Text = outcome + "   Items carried: " + Count(ItemsCarried())
             + "   Enemies down: " + Count(EnemiesDown()) + ".";
+    }
+
+    /// <summary>True when the helicopter is down and the player stands on its pad.</summary>
+    public static bool OnThePad(Vector3 where)
+    {
+        var arrival = Find.First<HelicopterArrival>();
+        return arrival && arrival.HasLanded && arrival.Reaches(where);
     }
 
     private static string Count(int n) => n.ToString(CultureInfo.InvariantCulture);

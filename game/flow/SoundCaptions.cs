@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Storage;
+using Engine.Timing;
 using Game.Platform.Audio;
 
 namespace Game.Flow;
@@ -35,7 +36,13 @@ public sealed class SoundCaptions : EngineSystem
         [GameSounds.EngineHum] = ("Train engine running", true, false),
         [GameSounds.SpiderSteps] = ("Spider approaching", true, false),
         [GameSounds.Pain] = ("You are hurt", false, false),
+        [GameSounds.HelicopterRotor] = ("Helicopter approaching", true, false),
     };
+
+    /// <summary>Loops that keep telling something while they play (the helicopter coming in) are captioned again this often.</summary>
+    public const float RenewSeconds = 5f;
+    private readonly HashSet<string> renewed = new() { GameSounds.HelicopterRotor };
+    private readonly List<(AudioSource Source, string Text, bool Directional, float Next)> renewing = new();
 
     // Each line made once per caption and side, so captions of repeated sounds make no garbage.
     private readonly Dictionary<(string, int), string> lines = new();
@@ -55,7 +62,11 @@ public sealed class SoundCaptions : EngineSystem
         Runtime.System<StoredSettingsSystem>();
     }
 
-    protected override void SceneLoaded(Scene scene) => display = null;
+    protected override void SceneLoaded(Scene scene)
+    {
+        display = null;
+        renewing.Clear();
+    }
 
     protected override void AfterLateUpdate()
     {
@@ -73,6 +84,33 @@ public sealed class SoundCaptions : EngineSystem
             int side = caption.Directional ? Side(command.Source.Transform.Position, out own) : 0;
             if (caption.SkipOwn && own) continue;
             display.Show(Line(caption.Text, side));
+            if (command.Kind == AudioCommandKind.Play && renewed.Contains(command.Clip.Name)) Renew(command.Source, caption.Text, caption.Directional);
+        }
+        RenewLoops();
+    }
+
+    private void Renew(AudioSource source, string text, bool directional)
+    {
+        for (int i = 0; i < renewing.Count; i++)
+            if (renewing[i].Source == source) renewing.RemoveAt(i--);
+        renewing.Add((source, text, directional, Time.UnscaledTime + RenewSeconds));
+    }
+
+    /// <summary>Captions the renewed loops still playing again, from where they are now.</summary>
+    private void RenewLoops()
+    {
+        if (!display) return;
+        for (int i = renewing.Count - 1; i >= 0; i--)
+        {
+            var (source, text, directional, next) = renewing[i];
+            if (!source || !source.IsPlaying)
+            {
+                renewing.RemoveAt(i);
+                continue;
+            }
+            if (Time.UnscaledTime < next) continue;
+            display.Show(Line(text, directional ? Side(source.Transform.Position, out _) : 0));
+            renewing[i] = (source, text, directional, Time.UnscaledTime + RenewSeconds);
         }
     }
 

@@ -103,6 +103,11 @@ internal static class GameInterface
         var wait = hud.Add<HelicopterWait>();
         wait.Countdown = parts.Countdown;
         wait.Spider = parts.Enemy.Get<Engine.Navigation.NavAgent>();
+        foreach (var root in parts.Scene.Roots)
+        {
+            var arrival = root.Get<HelicopterArrival>();
+            if (arrival) wait.Arrival = arrival;
+        }
         // Beside the clock: the detection meter has the place under it.
         wait.Status = SceneUi.Anchor(SceneUi.Text(hud, "Helicopter Wait", HelicopterWait.WaitingText, 17, 732, 14, 270, 54, TextAlignment.MiddleLeft, SceneUi.TextColor), 0.5f, 0);
         wait.Status.Shadow = true;

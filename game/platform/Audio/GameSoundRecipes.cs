@@ -202,4 +202,30 @@ internal static class GameSoundRecipes
         Limit(s);
         return s;
     }
+
+    /// <summary>
+    /// Two seconds of a helicopter overhead: the blades' slap (chopped low noise, 12 beats so it loops on the beat), a
+    /// deep thump under each slap and the turbine's whine, all whole cycles in the loop.
+    /// </summary>
+    internal static float[] HelicopterRotor()
+    {
+        const float beat = 1f / 6f;
+        var s = Buffer(2f);
+        var noise = new SynthNoise(29);
+        float low = 0, lower = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / Rate;
+            float inBeat = t % beat;
+            low += (noise.Next() - low) * 0.12f;
+            lower += (low - lower) * 0.2f;
+            float slap = Env(inBeat, 0.004f, 0.035f) * 1.6f * lower;
+            float thump = Env(inBeat, 0.006f, 0.05f) * 0.45f * Sine(48f, t);
+            float wash = 0.35f * low;
+            float whine = 0.05f * (Sine(1150f, t) + 0.5f * Sine(2300f, t)) * (0.8f + 0.2f * Sine(6f, t));
+            s[i] = slap + thump + wash + whine;
+        }
+        Limit(s);
+        return s;
+    }
 }

@@ -30,6 +30,7 @@ public static class GameSounds
     public const string ZombieSight = "zombie_sight";
     public const string ZombiePain = "zombie_pain";
     public const string ZombieDeath = "zombie_death";
+    public const string HelicopterRotor = "helicopter_rotor";
 
     /// <summary>Footsteps by surface: soft ones on grass and earth, hard ones on wood, stone and metal.</summary>
     public static readonly IReadOnlyList<string> StepsSoft = new[] { "step_soft_1", "step_soft_2", "step_soft_3", "step_soft_4" };
@@ -69,6 +70,7 @@ public static class GameSounds
         Recorded(Gunfire, "gunfire.wav"),
         Recipe(MenuMusic, GameSoundRecipes.MenuMusic),
         Recipe(SpiderSteps, GameSoundRecipes.SpiderSteps),
+        Recipe(HelicopterRotor, GameSoundRecipes.HelicopterRotor),
         Recorded(PistolShot, "pistol.wav"),
         Recipe(RifleShot, () => WeaponSoundRecipes.Shot(0.45f, 0.05f, 70f, 0.09f, 22)),
         Recorded(ShotgunShot, "gunfire.wav"),

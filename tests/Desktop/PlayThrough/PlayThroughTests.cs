@@ -22,7 +22,8 @@ public sealed class PlayThroughTests
         Assert.Equal(new[]
         {
             "menu", "new game", "loading", "intro", "round", "item picked up", "inventory", "weapon equipped", "NPC shot",
-            "body searched", "building menu", "wall built", "radiation zone", "water", "saved", "loaded", "depot", "back up the line", "end screen",
+            "body searched", "building menu", "wall built", "radiation zone", "water", "saved", "loaded", "depot", "back up the line", "helicopter coming",
+            "helicopter landed", "end screen",
         }, play.Reached);
         Assert.Empty(host.Runtime.Logger.Errors);
     }
