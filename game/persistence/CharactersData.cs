@@ -13,4 +13,10 @@ public class CharactersData
     public Vector3[] zombiePos = Array.Empty<Vector3>();
     public Quaternion[] zombieRot = Array.Empty<Quaternion>();
     public bool[] zombieIsWorried = Array.Empty<bool>();
+    // Each character's own object name, which its body's container is saved under, and whether it lies dead (a body
+    // kept for searching). Older files have none: their characters come back alive under the template's name.
+    [AddedLater] public string[] npcSceneName = Array.Empty<string>();
+    [AddedLater] public bool[] npcDead = Array.Empty<bool>();
+    [AddedLater] public string[] zombieSceneName = Array.Empty<string>();
+    [AddedLater] public bool[] zombieDead = Array.Empty<bool>();
 }

@@ -16,6 +16,10 @@ public static class SaveContents
         if (!Same(c.npcName.Length, c.npcPos.Length, c.npcRot.Length, c.npcCurrentTarget.Length, c.npcLookAtTarget.Length))
             return "the NPC lists differ in length";
         if (!Same(c.zombiePos.Length, c.zombieRot.Length, c.zombieIsWorried.Length)) return "the zombie lists differ in length";
+        // Lists added later are absent (empty) in older files, else one entry per character.
+        if (!EmptyOr(c.npcName.Length, c.npcSceneName.Length, c.npcDead.Length)) return "the NPC lists differ in length";
+        if (!EmptyOr(c.zombiePos.Length, c.zombieSceneName.Length, c.zombieDead.Length)) return "the zombie lists differ in length";
+        if (c.npcSceneName.Concat(c.zombieSceneName).Any(string.IsNullOrEmpty)) return "a character without a name";
         foreach (var name in c.npcName)
             if (name is null || database.FindNPC(name) == null) return $"unknown NPC \"{name}\"";
         if (c.zombiePos.Length > 0 && database.zombie == null) return "no zombie to restore";
@@ -62,4 +66,6 @@ public static class SaveContents
     }
 
     private static bool Same(int first, params int[] rest) => rest.All(n => n == first);
+
+    private static bool EmptyOr(int count, params int[] lengths) => lengths.All(n => n == 0 || n == count);
 }

@@ -31,13 +31,14 @@ public partial class SaveData
             return;
         }
         RestorePlayer(save.Player);
-        RestoreCharacters(save.Characters);
-        var boxes = Find.All<LootBox>();
-        ClearLevelAndInventory(boxes);
+        // The characters' containers left out of the clearing and filling: the doomed ones of the characters replaced
+        // (still found in this frame), and those of characters an older save could not name, which keep their own.
+        var leftOut = RestoreCharacters(save.Characters);
+        ClearLevelAndInventory(Boxes(leftOut));
         RestoreInventory(save.Inventory);
         RestoreLevelItems(save.LevelItems);
         // Again after the level's items: the containers the player built stand again by now.
-        RestoreLootByName(save.Loot, Find.All<LootBox>());
+        RestoreLootByName(save.Loot, Boxes(leftOut));
         SaveNotice.Show(LoadedNotice);
     }
 
@@ -96,27 +97,70 @@ public partial class SaveData
         }
     }
 
-    private void RestoreCharacters(CharactersData data)
+    private static List<LootBox> Boxes(HashSet<LootBox> except)
     {
-        foreach (var npc in Find.All<NpcAgent>()) Destroy(npc.SceneObject);
-        foreach (var zombie in Find.All<ZombieAgent>()) Destroy(zombie.SceneObject);
+        var boxes = Find.All<LootBox>();
+        boxes.RemoveAll(except.Contains);
+        return boxes;
+    }
+
+    /// <summary>Brings the saved characters back in place of the scene's own: the living to fight on, the fallen as
+    /// bodies where they fell, each under its saved name. Returns the containers the loot restore must leave alone.</summary>
+    private HashSet<LootBox> RestoreCharacters(CharactersData data)
+    {
+        var leftOut = new HashSet<LootBox>();
+        foreach (var npc in Find.All<NpcAgent>()) Doom(npc.SceneObject, leftOut);
+        foreach (var zombie in Find.All<ZombieAgent>()) Doom(zombie.SceneObject, leftOut);
         var database = assetsDatabase!;
         for (int i = 0; i < data.npcName.Length; i++)
         {
             var template = database.FindNPC(data.npcName[i]);
             if (template == null) continue;
             var copy = Template.Spawn(template);
-            PutCharacter(copy, data.npcPos[i] + Vector3.Up, data.npcRot[i]);
+            bool dead = i < data.npcDead.Length && data.npcDead[i];
+            // The living come back a unit higher, as saved games always did; a body lies where it fell.
+            PutCharacter(copy, dead ? data.npcPos[i] : data.npcPos[i] + Vector3.Up, data.npcRot[i]);
+            Rename(copy, data.npcSceneName, i, leftOut);
             var agent = copy.Get<NpcAgent>();
-            if (agent) agent.lookAtTarget = data.npcLookAtTarget[i];
+            if (!agent) continue;
+            agent.lookAtTarget = data.npcLookAtTarget[i];
+            if (dead) agent.LieDead();
         }
         for (int i = 0; i < data.zombiePos.Length && database.zombie != null; i++)
         {
             var copy = Template.Spawn(database.zombie);
             PutCharacter(copy, data.zombiePos[i], data.zombieRot[i]);
+            Rename(copy, data.zombieSceneName, i, leftOut);
             var zombie = copy.Get<ZombieAgent>();
-            if (zombie) zombie.isWorried = data.zombieIsWorried[i];
+            if (!zombie) continue;
+            zombie.isWorried = data.zombieIsWorried[i];
+            if (i < data.zombieDead.Length && data.zombieDead[i]) zombie.LieDead();
         }
+        return leftOut;
+    }
+
+    private static void Doom(SceneObject character, HashSet<LootBox> leftOut)
+    {
+        var box = character.Get<LootBox>();
+        if (box)
+        {
+            EmptyBox(box);
+            leftOut.Add(box);
+        }
+        Destroy(character);
+    }
+
+    /// <summary>The saved object name, which the body's container was saved under; an older save has none, and the
+    /// character keeps the template's name and what its container came with.</summary>
+    private static void Rename(SceneObject copy, string[] names, int i, HashSet<LootBox> leftOut)
+    {
+        if (i < names.Length)
+        {
+            copy.Name = names[i];
+            return;
+        }
+        var box = copy.Get<LootBox>();
+        if (box) leftOut.Add(box);
     }
 
     /// <summary>Places a restored character with its navigation agent off, so it is not pulled back to where it spawned.</summary>

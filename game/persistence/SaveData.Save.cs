@@ -68,11 +68,12 @@ public partial class SaveData
             motor ? motor.targetDirection : Vector2.Zero, motor ? motor.mouseAbsolute : Vector2.Zero, motor ? motor.smoothMouse : Vector2.Zero);
     }
 
-    /// <summary>The living NPCs and zombies: the record has no word for a body, and a restored one would stand up again.</summary>
+    /// <summary>Every NPC and zombie, the fallen ones marked, so a body comes back lying where it fell and its container
+    /// (saved under its object's name) finds it again.</summary>
     private static CharactersData CollectCharacters()
     {
-        var npcs = Find.All<NpcAgent>().Where(n => !n.IsDead).ToList();
-        var zombies = Find.All<ZombieAgent>().Where(z => !z.IsDead).ToList();
+        var npcs = Find.All<NpcAgent>();
+        var zombies = Find.All<ZombieAgent>();
         return new CharactersData
         {
             npcName = npcs.Select(n => n.databaseName).ToArray(),
@@ -83,6 +84,10 @@ public partial class SaveData
             zombiePos = zombies.Select(z => z.Transform.Position).ToArray(),
             zombieRot = zombies.Select(z => z.Transform.Rotation).ToArray(),
             zombieIsWorried = zombies.Select(z => z.isWorried).ToArray(),
+            npcSceneName = npcs.Select(n => n.Name).ToArray(),
+            npcDead = npcs.Select(n => n.IsDead).ToArray(),
+            zombieSceneName = zombies.Select(z => z.Name).ToArray(),
+            zombieDead = zombies.Select(z => z.IsDead).ToArray(),
         };
     }
 

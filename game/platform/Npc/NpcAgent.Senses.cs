@@ -85,7 +85,15 @@ public partial class NpcAgent
         if (!Target || State is not (NpcState.Engage or NpcState.TakingCover)) Alert(attacker.Position, 10f);
     }
 
-    private void Die()
+    /// <summary>Lies down as a body at once, with no death throes and no <see cref="Died"/> (a saved game's fallen come
+    /// back so: they were counted when they fell); before its start, it does so at its start.</summary>
+    public void LieDead()
+    {
+        lieDead = true;
+        if (started) Die(fallen: true);
+    }
+
+    private void Die(bool fallen = false)
     {
         health = 0;
         Enter(NpcState.Dead);
@@ -105,9 +113,9 @@ public partial class NpcAgent
         {
             animator.Speed = 1f;
             animator.SetLayerWeight(1, 0f);
-            animator.Play("Death");
+            animator.Play("Death", normalizedTime: fallen ? 1f : null);
         }
-        Died?.Invoke(this);
+        if (!fallen) Died?.Invoke(this);
     }
 
 }

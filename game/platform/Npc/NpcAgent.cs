@@ -75,6 +75,8 @@ public partial class NpcAgent : Behaviour
     private float waitTimer;
     private float aimWeight;
     private string playing = "";
+    [NotCopied] private bool started;
+    private bool lieDead;
 
     private Random Dice => random ??= new Random(seed);
 
@@ -106,6 +108,8 @@ public partial class NpcAgent : Behaviour
         State = patrolPoints.Length > 0 ? NpcState.Patrol : NpcState.Idle;
         waitTimer = patrolDelay;
         if (patrolDelay > 0) patrolIndex = -1;
+        started = true;
+        if (lieDead) Die(fallen: true);
     }
 
     protected override void OnUpdate()

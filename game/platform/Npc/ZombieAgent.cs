@@ -64,6 +64,8 @@ public sealed class ZombieAgent : Behaviour
     private float thinkTimer, wanderTimer, strikeTimer, pendingStrike, strikePose;
     private string playing = "";
     private AudioClip? blow;
+    [NotCopied] private bool started;
+    private bool lieDead;
 
     private Random Dice => random ??= new Random(seed);
 
@@ -86,6 +88,8 @@ public sealed class ZombieAgent : Behaviour
         thinkTimer = thinkInterval * (sceneZombies.Count % 5) / 5f;
         sceneZombies.Add(this);
         if (animator) animator.SetLayerWeight(1, 1f);
+        started = true;
+        if (lieDead) Die(fallen: true);
     }
 
     /// <summary>Noise at <paramref name="point"/>, made by <paramref name="source"/> if known: it worries and comes.</summary>
@@ -270,9 +274,17 @@ public sealed class ZombieAgent : Behaviour
         animator.SetLayerWeight(2, strikePose > 0 ? 1f : 0f);
     }
 
-    private void Die()
+    /// <summary>Lies down as a body at once, silent and without <see cref="Died"/> (a saved game's fallen come back so);
+    /// before its start, it does so at its start.</summary>
+    public void LieDead()
     {
-        Say(GameSounds.ZombieDeath);
+        lieDead = true;
+        if (started) Die(fallen: true);
+    }
+
+    private void Die(bool fallen = false)
+    {
+        if (!fallen) Say(GameSounds.ZombieDeath);
         IsDead = true;
         health = 0;
         Target = null;
@@ -285,9 +297,9 @@ public sealed class ZombieAgent : Behaviour
             animator.Speed = 1f;
             animator.SetLayerWeight(1, 0f);
             animator.SetLayerWeight(2, 0f);
-            animator.Play("Death");
+            animator.Play("Death", normalizedTime: fallen ? 1f : null);
         }
-        Died?.Invoke(this);
+        if (!fallen) Died?.Invoke(this);
     }
 
 }

@@ -64,6 +64,48 @@ public class GameSaveTests : RoundRig
         Assert.Equal((npcs, zombies), (Find.All<NpcAgent>().Count, Find.All<ZombieAgent>().Count));
     }
 
+    private static List<(string, int)> Loot(string name) =>
+        Find.All<LootBox>().Single(b => b.Name == name).lootBoxItems!.Select(i => (i.title, i.stackSize)).ToList();
+
+    [Fact]
+    public void Bodies_stay_where_they_fell_with_what_they_held_and_the_living_keep_their_loot_through_a_save_and_a_load()
+    {
+        var npcs = Find.All<NpcAgent>();
+        NpcAgent fallen = npcs[0], standing = npcs[1];
+        var zombie = Find.All<ZombieAgent>()[0];
+        fallen.ApplyDamage(1000f);
+        zombie.ApplyDamage(1000f);
+        Host.Frames(3, 0.05f);
+        // The player took the bandit's first item from its body before saving.
+        var box = fallen.Get<LootBox>()!;
+        Assert.True(box.lootBoxItems!.Count > 1);
+        box.lootBoxItems.RemoveAt(0);
+        var names = new[] { fallen.Name, standing.Name, zombie.Name };
+        var loot = names.Select(Loot).ToList();
+        var (fellAt, zombieFellAt) = (fallen.Transform.Position, zombie.Transform.Position);
+        Press(Key.F5);
+        Press(Key.F9);
+        Host.Frames(3, 0.05f);
+
+        Assert.Equal(SaveData.LoadedNotice, Notice);
+        Assert.Equal(loot, names.Select(Loot).ToList());
+        var bodies = Find.All<NpcAgent>().Where(n => n.Name == fallen.Name).ToList();
+        Assert.True(Assert.Single(bodies).IsDead);
+        Assert.Equal(fellAt, bodies[0].Transform.Position);
+        Assert.False(Find.All<NpcAgent>().Single(n => n.Name == standing.Name).IsDead);
+        var zombieBody = Find.All<ZombieAgent>().Single(z => z.Name == zombie.Name);
+        Assert.True(zombieBody.IsDead);
+        Assert.Equal(zombieFellAt, zombieBody.Transform.Position);
+        Assert.DoesNotContain(bodies[0], global::CoverList.sceneActiveNPC);
+    }
+
+    [Fact]
+    public void Every_container_and_body_has_a_name_of_its_own_since_a_load_fills_them_by_name()
+    {
+        var names = Find.All<LootBox>().Select(b => b.Name).ToList();
+        Assert.Empty(names.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key));
+    }
+
     [Fact]
     public void Save_load_save_gives_the_same_bytes()
     {

@@ -26,6 +26,7 @@ public class RefusedLoadTests : RoundRig
         { SaveFiles.Player, "no health", true, "no \"health\"" },
         { SaveFiles.Player, "health as text", true, "wrong type" },
         { SaveFiles.Characters, "npc lists apart", true, "differ in length" },
+        { SaveFiles.Characters, "body marks apart", true, "differ in length" },
         { SaveFiles.Inventory, "unknown item", true, "unknown item \"Laser Cannon\"" },
         { SaveFiles.Characters, "unknown npc", true, "unknown NPC \"Pirate\"" },
         { SaveFiles.Loot, "unknown loot", true, "unknown item \"Laser Cannon\"" },
@@ -84,6 +85,7 @@ public class RefusedLoadTests : RoundRig
             case "no health": File.WriteAllText(path, text.Replace("\"health\":", "\"wealth\":")); break;
             case "health as text": File.WriteAllText(path, System.Text.RegularExpressions.Regex.Replace(text, "\"health\":\\d+", "\"health\":\"full\"")); break;
             case "npc lists apart": File.WriteAllText(path, text.Replace("\"npcName\":[\"", "\"npcName\":[\"Bandit\",\"")); break;
+            case "body marks apart": File.WriteAllText(path, text.Replace("\"npcDead\":[", "\"npcDead\":[true,")); break;
             case "unknown item": File.WriteAllText(path, text.Replace("\"Pistol\"", "\"Laser Cannon\"")); break;
             case "unknown npc": File.WriteAllText(path, text.Replace("\"Bandit\"", "\"Pirate\"")); break;
             case "unknown loot": File.WriteAllText(path, text.Replace("Water Bottle|", "Laser Cannon|")); break;

@@ -91,6 +91,8 @@ public class SaveDataTests : IDisposable
         var soldier = Find.All<NpcAgent>().Single();
         Assert.Equal(NpcKinds.Soldier.DatabaseName, soldier.databaseName);
         Assert.Equal(new Vector3(5, 1, 6), soldier.Transform.Position);
+        // A file from before characters were saved by name: the soldier keeps the template's name and what it came with.
+        Assert.Equal((NpcKinds.Soldier.DatabaseName, NpcKinds.Soldier.Weapon), (soldier.Name, soldier.Get<LootBox>()!.lootBoxItems![0].title));
         var zombies = Find.All<ZombieAgent>();
         Assert.Equal(new[] { new Vector3(-6, 0, 2), new Vector3(-7, 0, 3) }, zombies.Select(z => z.Transform.Position));
         Assert.Equal(new[] { true, false }, zombies.Select(z => z.isWorried));
@@ -117,7 +119,7 @@ public class SaveDataTests : IDisposable
         host.Frame();
         Service.Save();
         string Read(string suffix) => File.ReadAllText(Path.Combine(host.DataDirectory, "Siding" + suffix));
-        Assert.Equal("{\"npcName\":[],\"npcPos\":[],\"npcRot\":[],\"npcCurrentTarget\":[],\"npcLookAtTarget\":[],\"zombiePos\":[],\"zombieRot\":[],\"zombieIsWorried\":[]}", Read(SaveFiles.Characters));
+        Assert.Equal("{\"npcName\":[],\"npcPos\":[],\"npcRot\":[],\"npcCurrentTarget\":[],\"npcLookAtTarget\":[],\"zombiePos\":[],\"zombieRot\":[],\"zombieIsWorried\":[],\"npcSceneName\":[],\"npcDead\":[],\"zombieSceneName\":[],\"zombieDead\":[]}", Read(SaveFiles.Characters));
         Assert.Equal("{\"itemNames\":[],\"stackSize\":[],\"itemGridPos\":[],\"activeWeaponIndex\":-1}", Read(SaveFiles.Inventory));
         Assert.Equal("{\"lootBoxSceneNames\":\"\",\"itemNames\":[],\"stackSize\":[]}", Read(SaveFiles.Loot));
     }
