@@ -34,6 +34,7 @@ public sealed class SoundCaptions : EngineSystem
         [GameSounds.GeigerHigh] = ("Geiger counter crackling", false, false),
         [GameSounds.AnomalyHit] = ("Anomaly strikes", false, false),
         [GameSounds.EngineHum] = ("Train engine running", true, false),
+        [GameSounds.Horn] = ("Train horn", true, false),
         [GameSounds.SpiderSteps] = ("Spider approaching", true, false),
         [GameSounds.Pain] = ("You are hurt", false, false),
         [GameSounds.HelicopterRotor] = ("Helicopter approaching", true, false),

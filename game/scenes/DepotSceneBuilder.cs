@@ -20,7 +20,9 @@ namespace Game.Scenes;
 /// </summary>
 public static class DepotSceneBuilder
 {
+    /// <summary>Where the player arrives, at the line's end of the yard, and the way he faces: up the line into the depot.</summary>
     public static readonly Vector3 Arrival = new(0, 0, -18f);
+    public const float ArrivalYaw = 8f;
 
     public static void Build(Scene scene)
     {
@@ -49,7 +51,7 @@ public static class DepotSceneBuilder
         Yard(parts, assets);
         PlayerInteraction.Build(parts, screens.MainInterface, assets);
         PlayerWeapons.Build(parts, grid, screens.MainInterface);
-        LevelGates.ToGame(parts, Arrival);
+        LevelGates.ToGame(parts, Arrival, ArrivalYaw);
         GameSceneBuilder.Wire(parts, screens);
     }
 

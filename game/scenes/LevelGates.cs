@@ -16,22 +16,33 @@ namespace Game.Scenes;
 /// </summary>
 public static class LevelGates
 {
-    /// <summary>The depot road's gate in the game scene, behind the start, and the point just inside it.</summary>
+    /// <summary>The depot road's gate in the game scene, past the station's buffer stops, facing on down the road (west).</summary>
     public static readonly Vector3 GameGate = WorldLayout.DepotGate;
+    public const float GameGateYaw = 270f;
+
+    /// <summary>The line road's gate in the depot, behind the arrival, facing away from the yard.</summary>
     public static readonly Vector3 DepotGate = new(0, 0, -22f);
+    public const float DepotGateYaw = 180f;
+
+    /// <summary>How far inside a gate an arriving player stands, facing away from it.</summary>
+    public const float ArrivalInside = 3f;
+
+    /// <summary>Where a player coming back up the line arrives: just inside the gate, looking at the station.</summary>
+    public static Vector3 GameArrival => GameGate - Vector3.Transform(new Vector3(0, 0, 1), MathX.FromEuler(0, GameGateYaw, 0)) * ArrivalInside;
 
     public static void ToDepot(GameSceneParts parts)
     {
-        Gate(parts.GamePlay, "Depot Road", GameGate, 225, GameBuild.Depot, "To the depot");
-        Point(parts.GamePlay, PlayerCarry.Arriving ? GameGate + new Vector3(3f, 0, 3f) : parts.Player.Transform.Position);
+        Gate(parts.GamePlay, "Depot Road", GameGate, GameGateYaw, GameBuild.Depot, "To the depot");
+        Point(parts.GamePlay, PlayerCarry.Arriving ? GameArrival : parts.Player.Transform.Position, PlayerCarry.Arriving ? GameGateYaw + 180 : null);
         parts.Countdown.timeRemaining = PlayerCarry.RoundSeconds(parts.Countdown.timeRemaining);
-        if (PlayerCarry.Arriving) Arrival(parts, "Back at the clearing, up the line");
+        if (PlayerCarry.Arriving) Arrival(parts, "Back at " + StationSetPieces.Name + ", up the line");
     }
 
-    public static void ToGame(GameSceneParts parts, Vector3 arrival)
+    /// <summary>The depot's gate back and its arrival, where the player stands facing <paramref name="facing"/> (degrees about the up axis).</summary>
+    public static void ToGame(GameSceneParts parts, Vector3 arrival, float facing)
     {
-        Gate(parts.GamePlay, "Line Road", DepotGate, 180, GameBuild.GameScene, "Back up the line");
-        Point(parts.GamePlay, arrival);
+        Gate(parts.GamePlay, "Line Road", DepotGate, DepotGateYaw, GameBuild.GameScene, "Back up the line");
+        Point(parts.GamePlay, arrival, facing);
         Arrival(parts, "The depot, at the end of the line");
     }
 
@@ -46,11 +57,12 @@ public static class LevelGates
         fade.FadeSeconds = 1.5f;
     });
 
-    private static void Point(SceneObject gamePlay, Vector3 at)
+    private static void Point(SceneObject gamePlay, Vector3 at, float? facing = null)
     {
         var point = gamePlay.Scene!.CreateObject("Level Point", gamePlay);
         point.Transform.Position = at;
         point.Add<LevelPoint>().loadPersistentItemsOnSceneStart = true;
+        if (facing is float yaw) point.Add<ArrivalFacing>().yaw = yaw;
     }
 
     private static void Gate(SceneObject gamePlay, string name, Vector3 foot, float yaw, int sceneId, string caption)
@@ -78,18 +90,5 @@ public static class LevelGates
     }
 
     /// <summary>The caption on the beam, readable from the side the player comes from.</summary>
-    private static void Sign(SceneObject gate, string caption)
-    {
-        var sign = gate.CreateChild("Sign");
-        sign.Transform.LocalPosition = new Vector3(0, 2.86f, -0.2f);
-        sign.Transform.LocalScale = new Vector3(0.004f, 0.004f, 0.004f);
-        // A world-space panel reads right from behind its forward: the gate's forward points away from the approach.
-        var face = sign.CreateChild("Face");
-        face.Add<Canvas>().Mode = CanvasMode.WorldSpace;
-        InterfaceRect.Of(face).SizeDelta = new Vector2(1000, 120);
-        var label = Widgets.Label(face, "Caption", caption, 96, TextAlignment.MiddleCenter);
-        label.Rect.Stretch();
-        label.Color = SceneUi.TextColor;
-        label.Outline = true;
-    }
+    private static void Sign(SceneObject gate, string caption) => WorldSigns.Caption(gate, caption, new Vector3(0, 2.86f, -0.2f), 4f, 0.48f);
 }

@@ -27,8 +27,17 @@ public static class WorldLayout
     /// <summary>The helicopter's pad, west of the start.</summary>
     public static readonly Vector3 HelicopterPad = new(-30, 0, -6);
 
-    /// <summary>The gate down the road to the depot, behind the start.</summary>
-    public static readonly Vector3 DepotGate = new(-9f, 0, -12f);
+    /// <summary>
+    /// The branch line to the station, west through the forest: it leaves the loop's north-west curve at the points and
+    /// runs through these, the last one its end at the buffer stops.
+    /// </summary>
+    public static readonly Vector3[] StationLine = { new(-80, 0, 20), new(-110, 0, 16), new(-140, 0, 14), new(-178, 0, 14) };
+
+    /// <summary>The station at the end of the branch line, the middle of its platform (on the line's south side).</summary>
+    public static readonly Vector3 Station = new(-158, 0, 10.6f);
+
+    /// <summary>The gate of the road on to the depot, past the buffer stops at the station's west end.</summary>
+    public static readonly Vector3 DepotGate = new(-186f, 0, 10.6f);
 
     /// <summary>The bandits' camp and the soldiers' post, north of the line behind the trees, facing each other.</summary>
     public static readonly Vector3 BanditCamp = new(-14, 0, 62);

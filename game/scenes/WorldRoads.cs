@@ -8,7 +8,7 @@ namespace Game.Scenes;
 /// <summary>
 /// Dirt tracks from the start to the places of the level, so each is found by following a road: north over the line
 /// to the camps, on to the zombies' woods, east to the wrecks, south-east to the lake's shore, west to the helicopter
-/// pad and south-west to the anomaly field. Drawn only (no collider): they change neither walking nor the navigation.
+/// pad, south-west to the anomaly field and west to the station. Drawn only (no collider): they change neither walking nor the navigation.
 /// </summary>
 internal static class WorldRoads
 {
@@ -25,6 +25,10 @@ internal static class WorldRoads
         new[] { new Vector3(3, 0, -6), new Vector3(30, 0, -28), new Vector3(WorldLayout.LakeCorner.X + WorldLayout.LakeSize.X / 2, 0, WorldLayout.LakeCorner.Y + WorldLayout.LakeSize.Y + 4) },
         new[] { new Vector3(-3, 0, -2), WorldLayout.HelicopterPad + new Vector3(6, 0, 0) },
         new[] { WorldLayout.HelicopterPad + new Vector3(4, 0, -4), WorldLayout.AnomalyField + new Vector3(6, 0, 8) },
+        // West past the helicopter pad, over the loop and through the forest to the station, round its building and on
+        // past the buffer stops to the depot road's gate.
+        new[] { WorldLayout.HelicopterPad + new Vector3(-4, 0, 4), new Vector3(-70, 0, 2), new Vector3(-120, 0, 2), WorldLayout.Station + new Vector3(0, 0, -10.5f) },
+        new[] { WorldLayout.Station + new Vector3(-8, 0, -10.5f), WorldLayout.Station + new Vector3(-22, 0, -4), WorldLayout.DepotGate, WorldLayout.DepotGate + new Vector3(-16, 0, 0) },
     };
 
     public static void Build(Scene scene)

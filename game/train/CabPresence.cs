@@ -13,6 +13,9 @@ public sealed class CabPresence : Behaviour, ITriggerHandler
     public SceneObject? Panel;
     public ManagerTrain? Train;
 
+    /// <summary>True while the player stands in the cab.</summary>
+    public bool PlayerInside { get; private set; }
+
     void ITriggerHandler.OnTriggerEntered(Collider other) => Show(other, true);
 
     void ITriggerHandler.OnTriggerExited(Collider other) => Show(other, false);
@@ -20,6 +23,7 @@ public sealed class CabPresence : Behaviour, ITriggerHandler
     private void Show(Collider other, bool inside)
     {
         if (!other || !other.CompareTag("Player")) return;
+        PlayerInside = inside;
         if (Panel) Panel.SetActive(inside);
         if (inside || !Train) return;
         Train.TriggerEngine = false;

@@ -53,6 +53,10 @@ public class InputManager : Behaviour
     public Key Load;
     public Key Pause;
     public Key Build;
+    /// <summary>The train's horn, points and reverser, worked from the cab.</summary>
+    public Key Horn;
+    public Key Points;
+    public Key Reverser;
     /// <summary>Scales mouse look.</summary>
     public float lookSensitivity = 1f;
     /// <summary>Mouse up looks down.</summary>

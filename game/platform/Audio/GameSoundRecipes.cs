@@ -228,4 +228,33 @@ internal static class GameSoundRecipes
         Limit(s);
         return s;
     }
+
+    /// <summary>A locomotive's air horn: three reeds in a minor chord, buzzy through a soft filter, swelling in as the air
+    /// comes and settling a little flat at the start; it starts and ends at silence.</summary>
+    internal static float[] Horn()
+    {
+        const float seconds = 1.6f;
+        float[] reeds = { 277.2f, 329.6f, 415.3f };
+        var phases = new float[reeds.Length];
+        var s = Buffer(seconds);
+        float band = 0, band2 = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / Rate;
+            float settle = 1f - 0.03f * MathF.Exp(-t / 0.07f);
+            float buzz = 0;
+            for (int k = 0; k < reeds.Length; k++)
+            {
+                phases[k] += reeds[k] * settle / Rate;
+                phases[k] -= MathF.Floor(phases[k]);
+                buzz += 2f * phases[k] - 1f;
+            }
+            band += (buzz - band) * 0.2f;
+            band2 += (band - band2) * 0.3f;
+            float swell = MathF.Min(1f, t / 0.06f) * MathF.Min(1f, (seconds - t) / 0.3f);
+            s[i] = 0.3f * swell * band2;
+        }
+        Limit(s);
+        return s;
+    }
 }

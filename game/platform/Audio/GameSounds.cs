@@ -21,6 +21,7 @@ public static class GameSounds
     public const string AnomalyHit = "anomaly_hit";
     public const string Pain = "pain";
     public const string EngineHum = "engine_hum";
+    public const string Horn = "horn";
     public const string Gunfire = "gunfire";
     public const string MenuMusic = "menu_music";
     public const string Wheels = "wheels";
@@ -67,6 +68,7 @@ public static class GameSounds
         Recipe(AnomalyHit, GameSoundRecipes.AnomalyHit),
         Recorded(Pain, "pain.wav"),
         Recorded(EngineHum, "engine_hum.ogg"),
+        Recipe(Horn, GameSoundRecipes.Horn),
         Recorded(Gunfire, "gunfire.wav"),
         Recipe(MenuMusic, GameSoundRecipes.MenuMusic),
         Recipe(SpiderSteps, GameSoundRecipes.SpiderSteps),

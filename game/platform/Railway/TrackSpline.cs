@@ -41,6 +41,13 @@ public sealed class TrackSpline : Component
         return d < 0 ? d + length : d;
     }
 
+    /// <summary>Arc length from the start to control point <paramref name="index"/>.</summary>
+    public float DistanceAtPoint(int index)
+    {
+        if (sampleDistances.Length == 0) return 0;
+        return sampleDistances[Math.Clamp(index * SamplesPerSegment, 0, sampleDistances.Length - 1)];
+    }
+
     public Vector3 LocalPointAt(float distance) => Evaluate(ParameterAt(distance));
 
     /// <summary>The unit direction of travel at that distance, in local space.</summary>

@@ -7,7 +7,8 @@ namespace Game.Platform.Railway;
 /// The locomotive's driver panel: an engine toggle, acceleration and brake sliders and a lights toggle.
 /// Every frame, unless the locomotive is driven from its own keyboard controls, the acceleration slider
 /// becomes the throttle and the brake slider the brake; with automatic brakes on, the brake slider shows
-/// the locomotive's own brake instead.
+/// the locomotive's own brake instead. It also sets the points ahead (<see cref="Points"/>) and moves the reverser,
+/// and shows both.
 /// </summary>
 public sealed class TrainControlPanel : Behaviour
 {
@@ -19,15 +20,43 @@ public sealed class TrainControlPanel : Behaviour
     public Toggle? EngineToggle;
     public Toggle? LightsToggle;
 
+    /// <summary>The points the driver sets from the cab, and widgets that show them (on: set for the branch) and the reverser.</summary>
+    public TrackSwitch? Points;
+    public Toggle? PointsToggle;
+    public Toggle? ReverseToggle;
+
     private Action<bool>? engineSwitched;
     private Action<bool>? lightsSwitched;
+    private Action<bool>? pointsSwitched;
+    private Action<bool>? reverserMoved;
 
     protected override void OnStart()
     {
         engineSwitched = on => { if (Locomotive && Locomotive.EnginesOn != on) ToggleEngine(); };
         lightsSwitched = on => { if (Locomotive && Locomotive.LightsOn != on) ToggleLights(); };
+        pointsSwitched = on => { if (Points && Points.SetForBranch != on) ThrowPoints(); };
+        reverserMoved = on => { if (Locomotive && Locomotive.Reversing != on) MoveReverser(); };
         if (EngineToggle) EngineToggle.OnValueChanged.AddListener(engineSwitched);
         if (LightsToggle) LightsToggle.OnValueChanged.AddListener(lightsSwitched);
+        if (PointsToggle) PointsToggle.OnValueChanged.AddListener(pointsSwitched);
+        if (ReverseToggle) ReverseToggle.OnValueChanged.AddListener(reverserMoved);
+    }
+
+    /// <summary>Sets the points the other way.</summary>
+    public void ThrowPoints()
+    {
+        if (!Points) return;
+        Points.Throw();
+        ShowSwitches();
+    }
+
+    /// <summary>Moves the reverser to the other side, if the train stands; returns whether it moved.</summary>
+    public bool MoveReverser()
+    {
+        if (!Locomotive) return false;
+        bool moved = Locomotive.SetReversing(!Locomotive.Reversing);
+        ShowSwitches();
+        return moved;
     }
 
     /// <summary>Switches the locomotive's engines between on and off.</summary>
@@ -74,5 +103,7 @@ public sealed class TrainControlPanel : Behaviour
         if (!Locomotive) return;
         if (EngineToggle) EngineToggle.SetIsOnWithoutNotify(Locomotive.EnginesOn);
         if (LightsToggle) LightsToggle.SetIsOnWithoutNotify(Locomotive.LightsOn);
+        if (PointsToggle && Points) PointsToggle.SetIsOnWithoutNotify(Points.SetForBranch);
+        if (ReverseToggle) ReverseToggle.SetIsOnWithoutNotify(Locomotive.Reversing);
     }
 }

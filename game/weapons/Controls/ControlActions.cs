@@ -33,11 +33,14 @@ public static class ControlActions
     public static readonly ControlAction Save = new("Save", "Quick save", Key.F5, m => m.Save, (m, k) => m.Save = k, Key.PadSelect);
     public static readonly ControlAction Load = new("Load", "Quick load", Key.F9, m => m.Load, (m, k) => m.Load = k);
     public static readonly ControlAction Build = new("Build", "Build menu", Key.B, m => m.Build, (m, k) => m.Build = k);
+    public static readonly ControlAction Horn = new("Horn", "Train horn", Key.H, m => m.Horn, (m, k) => m.Horn = k);
+    public static readonly ControlAction Points = new("Points", "Train points", Key.J, m => m.Points, (m, k) => m.Points = k);
+    public static readonly ControlAction Reverser = new("Reverser", "Train reverser", Key.U, m => m.Reverser, (m, k) => m.Reverser = k);
     public static readonly ControlAction Pause = new("Pause", "Pause", Key.Escape, m => m.Pause, (m, k) => m.Pause = k, Key.PadStart);
 
     public static IReadOnlyList<ControlAction> All { get; } = new[]
     {
         MoveForward, MoveBack, MoveLeft, MoveRight, Run, Crouch, Jump, LeanLeft, LeanRight, Use, Pickup, Inventory,
-        Fire, Aim, Reload, Grenade, FiremodeSingle, FiremodeAuto, Slot1, Slot2, Slot3, Slot4, Build, Save, Load, Pause,
+        Fire, Aim, Reload, Grenade, FiremodeSingle, FiremodeAuto, Slot1, Slot2, Slot3, Slot4, Build, Horn, Points, Reverser, Save, Load, Pause,
     };
 }
