@@ -10,6 +10,7 @@ using Game.Environment;
 using Game.Flow;
 using Game.Platform.Npc;
 using Game.Platform.Player;
+using Game.Platform.Railway;
 using Game.Scenes;
 using Stowgrid;
 using Grid = Stowgrid.Stowgrid;
@@ -19,7 +20,7 @@ namespace Desktop.PlayThrough;
 /// <summary>
 /// The stages of the play-through, in the order a player meets them: the menu, New game, the loading scene, the
 /// intro, an item picked up, the inventory, a weapon equipped, an NPC shot and searched, the radiation zone, the lake,
-/// a save and a load, the depot and back, and the end screen. Between stages the player is healed and the spider sent
+/// a save and a load, the train to the station, the depot and back, and the end screen. Between stages the player is healed and the spider sent
 /// back, so the run tests the systems, not the player's luck.
 /// </summary>
 internal sealed class PlayStages(PlayThrough run)
@@ -155,6 +156,7 @@ internal sealed class PlayStages(PlayThrough run)
         run.Reach("loaded");
         yield return 4;
 
+        foreach (var wait in ByTrainToTheStation()) yield return wait;
         foreach (var wait in WalkThrough("Depot Road", "Depot")) yield return wait;
         run.Reach("depot");
         yield return 4;
@@ -313,6 +315,40 @@ internal sealed class PlayStages(PlayThrough run)
         Check(!placement.objectToPlace, "a left click places the wall");
         Check(Find.All<Game.Building.BuiltObject>().Any(b => b.buildingName == "Wooden Wall"), "the wall stands");
         run.Reach("wall built");
+        yield return 4;
+    }
+
+    /// <summary>
+    /// Into the cab of the train, brought round the loop to a little before the points; J sets them for the station, E on
+    /// the levers starts the engine and opens the throttle, and the train runs off the loop to the station's buffers.
+    /// </summary>
+    private IEnumerable<int> ByTrainToTheStation()
+    {
+        Calm();
+        var loco = Need(Find.First<Locomotive>(), "the locomotive");
+        var points = Need(Find.First<TrackSwitch>(), "the points to the station");
+        loco.Distance = points.At - 25f;
+        yield return 2;
+        Player.Transform.Position = loco.Transform.TransformPoint(new Vector3(-0.3f, 1.05f, -2.4f)); // on the cab's deck, before the console
+        yield return 5;
+        Raw.Tap(Key.J);
+        yield return 2;
+        Check(points.SetForBranch, "J in the cab sets the points for the station");
+        var train = Need(Find.First<ManagerTrain>(), "the cab's controls");
+        foreach (var lever in new[] { "EngineLever/Grip", "DirectionLever/Grip" })
+        {
+            PlayerAim.LookAt(Need(loco.Transform.Find(lever), lever).Position);
+            yield return 3;
+            Raw.Tap(Key.E);
+            yield return 3;
+        }
+        Check(train.RunTrain && train.ChangeDirect, "E on the levers starts the engine and opens the throttle");
+        PlayerAim.LookAt(loco.Transform.TransformPoint(new Vector3(0, 2.4f, 40f)));
+        var line = points.Branch;
+        for (int i = 0; i < 2400 && !(loco.Track == line && loco.Speed == 0); i++) yield return 1;
+        Check(loco.Track == line && loco.Speed == 0, "the train runs off the loop to the station and stands at its buffers");
+        yield return 5;
+        run.Reach("station by train");
         yield return 4;
     }
 

@@ -35,7 +35,7 @@ internal static class GameInterface
         SceneUi.Text(box, "Heading", "Paused", 36, 0, 20, 400, 50, TextAlignment.MiddleCenter);
         var resume = SceneUi.Button(box, "Resume", "Resume", session.PauseBtn, 80, 100, accent: true);
         // The controls show as soon as the game pauses: a player looking for the keys should not have to find a button first.
-        var help = ControlsList(box, 290);
+        var help = ControlsList(box, 290, parts.Scene.BuildIndex == GameBuild.GameScene);
         var controls = ControlsPanel.Build(root);
         SceneUi.Button(box, "Settings", "Controls", () =>
         {
@@ -63,40 +63,45 @@ internal static class GameInterface
         return new GameScreens(mainInterface, pausePanel, gameOver, cursor);
     }
 
-    /// <summary>The keys of the game scene, as the pause panel lists them: bound actions by their current keys, the rest as they are.</summary>
-    private static readonly (ControlAction[] Bound, string Keys, string Action)[] Controls =
+    /// <summary>The keys of the game scene, as the pause panel lists them: bound actions by their current keys, the rest as
+    /// they are. The train's and the heavy gun's are only the game scene's: another level (the depot) has neither.</summary>
+    private static readonly (ControlAction[] Bound, string Keys, string Action, bool GameSceneOnly)[] Controls =
     {
-        (new[] { ControlActions.MoveForward, ControlActions.MoveLeft, ControlActions.MoveBack, ControlActions.MoveRight }, "", "move (or the arrows)"),
-        (Array.Empty<ControlAction>(), "Mouse", "look"),
-        (new[] { ControlActions.Run }, "", "run"), (new[] { ControlActions.Crouch }, "", "crouch"), (new[] { ControlActions.Jump }, "", "jump"),
-        (new[] { ControlActions.Use }, "", "pick up, press the button shown"), (new[] { ControlActions.Pickup }, "", "search a container or body"),
-        (new[] { ControlActions.Inventory }, "", "inventory"),
-        (new[] { ControlActions.Fire, ControlActions.Aim }, "", "fire / aim"), (new[] { ControlActions.Reload }, "", "reload"),
-        (new[] { ControlActions.Slot1, ControlActions.Slot2, ControlActions.Slot3, ControlActions.Slot4 }, "", "weapon slots"),
-        (new[] { ControlActions.Grenade }, "", "throw a grenade"),
-        (Array.Empty<ControlAction>(), "O", "heavy gun: fire on / off"), (Array.Empty<ControlAction>(), "L", "heavy gun: muzzle flash"),
-        (new[] { ControlActions.Save, ControlActions.Load }, "", "quick save / load"),
-        (new[] { ControlActions.Pause }, "", "pause / resume"),
+        (new[] { ControlActions.MoveForward, ControlActions.MoveLeft, ControlActions.MoveBack, ControlActions.MoveRight }, "", "move (or the arrows)", false),
+        (Array.Empty<ControlAction>(), "Mouse", "look", false),
+        (new[] { ControlActions.Run }, "", "run", false), (new[] { ControlActions.Crouch }, "", "crouch", false), (new[] { ControlActions.Jump }, "", "jump", false),
+        (new[] { ControlActions.Use }, "", "pick up, press the button shown", false), (new[] { ControlActions.Pickup }, "", "search a container or body", false),
+        (new[] { ControlActions.Inventory }, "", "inventory", false),
+        (new[] { ControlActions.Fire, ControlActions.Aim }, "", "fire / aim", false), (new[] { ControlActions.Reload }, "", "reload", false),
+        (new[] { ControlActions.Slot1, ControlActions.Slot2, ControlActions.Slot3, ControlActions.Slot4 }, "", "weapon slots", false),
+        (new[] { ControlActions.Grenade }, "", "throw a grenade", false),
+        (new[] { ControlActions.Horn, ControlActions.Points, ControlActions.Reverser }, "", "in the cab: horn / points / reverse", true),
+        (Array.Empty<ControlAction>(), "O", "heavy gun: fire on / off", true), (Array.Empty<ControlAction>(), "L", "heavy gun: muzzle flash", true),
+        (new[] { ControlActions.Save, ControlActions.Load }, "", "quick save / load", false),
+        (new[] { ControlActions.Pause }, "", "pause / resume", false),
     };
 
-    private static SceneObject ControlsList(SceneObject box, float top)
+    private static SceneObject ControlsList(SceneObject box, float top, bool gameScene)
     {
-        var rect = Widgets.Group(box, "Controls", 400, 20 * Controls.Length);
-        rect.PlaceTopLeft(0, top, 400, 20 * Controls.Length);
+        var shown = Controls.Where(c => gameScene || !c.GameSceneOnly).ToArray();
+        var rect = Widgets.Group(box, "Controls", 400, 20 * shown.Length);
+        rect.PlaceTopLeft(0, top, 400, 20 * shown.Length);
         var list = rect.SceneObject;
         var keys = list.Add<BoundKeysList>();
-        for (int i = 0; i < Controls.Length; i++)
+        for (int i = 0; i < shown.Length; i++)
         {
-            var label = SceneUi.Text(list, "Keys", Controls[i].Keys, 15, 0, i * 20, 160, 20, TextAlignment.MiddleRight);
-            if (Controls[i].Bound.Length > 0) keys.Lines.Add(new BoundKeysLine(label, Controls[i].Bound));
-            SceneUi.Text(list, "Action", Controls[i].Action, 15, 172, i * 20, 220, 20, TextAlignment.MiddleLeft, SceneUi.DimTextColor);
+            var label = SceneUi.Text(list, "Keys", shown[i].Keys, 15, 0, i * 20, 160, 20, TextAlignment.MiddleRight);
+            if (shown[i].Bound.Length > 0) keys.Lines.Add(new BoundKeysLine(label, shown[i].Bound));
+            SceneUi.Text(list, "Action", shown[i].Action, 15, 172, i * 20, 220, 20, TextAlignment.MiddleLeft, SceneUi.DimTextColor);
         }
         return list;
     }
 
-    // Short enough to sit between the health display and the edge of a 4:3 window; the pause panel has the rest.
-    private static string RoundStartHint =>
-        $"{KeyNames.Of(ControlSettings.Binding(ControlActions.Pause))} pause     {KeyNames.Of(ControlSettings.Binding(ControlActions.Use))} use     O fire the gun";
+    // Short enough to sit between the health display and the edge of a 4:3 window; the pause panel has the rest. The
+    // depot has no heavy gun: there the third key is the search.
+    private static string RoundStartHint(bool gameScene) =>
+        $"{KeyNames.Of(ControlSettings.Binding(ControlActions.Pause))} pause     {KeyNames.Of(ControlSettings.Binding(ControlActions.Use))} use     " +
+        (gameScene ? "O fire the gun" : KeyNames.Of(ControlSettings.Binding(ControlActions.Pickup)) + " search");
 
     private static void HelicopterWaitLine(SceneObject hud, GameSceneParts parts)
     {
@@ -156,7 +161,7 @@ internal static class GameInterface
 
         var hint = SceneUi.Anchor(SceneUi.Panel(hud, "Keys Hint", 440, 656, 400, 40, new Color(0.03f, 0.03f, 0.05f, 0.7f)), 0.5f, 1);
         hint.RaycastTarget = false;
-        SceneUi.Text(hint.SceneObject, "Keys", RoundStartHint, 17, 0, 0, 400, 40, TextAlignment.MiddleCenter);
+        SceneUi.Text(hint.SceneObject, "Keys", RoundStartHint(parts.Scene.BuildIndex == GameBuild.GameScene), 17, 0, 0, 400, 40, TextAlignment.MiddleCenter);
         hint.SceneObject.Add<FadingHint>();
         return hud;
     }

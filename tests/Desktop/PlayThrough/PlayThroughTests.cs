@@ -16,14 +16,14 @@ public sealed class PlayThroughTests
         using var host = GameHost.Create(GameBuild.Scenes, new RecordingActivity());
         var play = global::Desktop.PlayThrough.PlayThrough.Attach(host);
         host.Start(GameBuild.MainMenu);
-        for (int i = 0; i < 4000 && !play.Finished; i++) host.Frame(1f / 60f);
+        for (int i = 0; i < 6000 && !play.Finished; i++) host.Frame(1f / 60f);
         Assert.True(play.Finished, $"cut short after {string.Join(", ", play.Reached)}");
         Assert.True(play.Failure is null, play.Failure);
         Assert.Equal(new[]
         {
             "menu", "new game", "loading", "intro", "round", "item picked up", "inventory", "weapon equipped", "NPC shot",
-            "body searched", "building menu", "wall built", "radiation zone", "water", "saved", "loaded", "depot", "back up the line", "helicopter coming",
-            "helicopter landed", "end screen",
+            "body searched", "building menu", "wall built", "radiation zone", "water", "saved", "loaded", "station by train", "depot", "back up the line",
+            "helicopter coming", "helicopter landed", "end screen",
         }, play.Reached);
         Assert.Empty(host.Runtime.Logger.Errors);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Emberline;
 using Engine.Input;
 using Engine.Interface;
+using Engine.Mathematics;
 using Engine.Scenes;
 using Game.Platform.Player;
 using Game.Scenes;
@@ -29,6 +30,10 @@ public class GameLevelsTests : RoundRig
     private static List<string> Equipped() =>
         Find.First<Grid>()!.equipmentPanels.Select(p => p.equipedItem ? p.equipedItem.title : "-").ToList();
 
+    /// <summary>The arriving player looks along <paramref name="yaw"/>, whichever way he walked into the gate he left by.</summary>
+    private static void AssertFacing(float yaw) =>
+        Assert.InRange(MathX.Wrap180(Find.WithTag("Player")!.Transform.EulerAngles.Y - yaw), -1f, 1f);
+
     [Fact]
     public void The_player_takes_vitals_inventory_and_weapon_to_the_depot_and_back_and_each_level_keeps_its_things()
     {
@@ -53,6 +58,7 @@ public class GameLevelsTests : RoundRig
         Assert.Equal(equipped, Equipped());
         Assert.Equal(weapon, Find.First<WeaponManager>()!.GetActiveWeaponIndex());
         Assert.True(Vector3.Distance(DepotSceneBuilder.Arrival, Find.WithTag("Player")!.Transform.Position) < 0.5f);
+        AssertFacing(DepotSceneBuilder.ArrivalYaw);
         var cursor = Find.ByName(UseObjects.UseCursorName);
         Assert.True(Find.First<UseObjects>() && !(cursor && cursor.ActiveSelf), "the use ray is there and shows nothing");
         // Take the radio lying on the platform.
@@ -66,6 +72,8 @@ public class GameLevelsTests : RoundRig
         Assert.Equal(carried, Inventory());
         Assert.Equal(crateLeft, Find.All<LootBox>().First(b => b.Name == "Supply Crate").lootBoxItems!.Select(i => i.title).ToList());
         Assert.True(Vector3.Distance(LevelGates.GameGate, Find.WithTag("Player")!.Transform.Position) < 6f);
+        Assert.True(Vector3.Distance(WorldLayout.Station, LevelGates.GameGate) < 40f, "the way to the depot starts at the station");
+        AssertFacing(LevelGates.GameGateYaw + 180f);
 
         WalkThrough("Depot Road");
         Assert.DoesNotContain(Find.All<Item>(), i => i.title == "Radio");
