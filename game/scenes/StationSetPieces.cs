@@ -72,7 +72,7 @@ public static class StationSetPieces
         foreach (float across in new[] { -0.85f, 0.85f })
         {
             SceneProps.Box(stop, "Buffer", f.At(-0.2f, across, 0.7f), new Vector3(0.34f, 0.34f, 0.5f), Trim, solid: false, yaw: f.Yaw);
-            SceneProps.Box(stop, "Buffer Strut", f.At(-1.6f, across), new Vector3(0.2f, 0.9f, 2f), BufferRed, solid: false, yaw: f.Yaw);
+            SceneProps.Box(stop, "Buffer Strut", f.At(-1.6f, across), new Vector3(0.2f, 0.9f, 2f), Roof, solid: false, yaw: f.Yaw);
         }
     }
 

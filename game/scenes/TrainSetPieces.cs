@@ -105,13 +105,14 @@ public static class TrainSetPieces
     }
 
     /// <summary>The kit's panel: engine, lights, points and reverser toggles, throttle and brake sliders and the cab's keys,
-    /// in the bottom-right corner. The throttle starts at half and the brakes on, as the cab's levers assume.</summary>
+    /// at the right above the bottom corner. The throttle starts at half and the brakes on, as the cab's levers assume.</summary>
     private static (TrainControlPanel Panel, SceneObject Group) DriverPanel(GameSceneParts parts, Locomotive kit, TrackSwitch points)
     {
         var hud = parts.Hud.Canvas;
         var group = Widgets.Image(hud, "DriverPanel", new Color(0.08f, 0.1f, 0.09f, 0.8f), null, 260, 224);
         group.Rect.AnchorMin = group.Rect.AnchorMax = group.Rect.Pivot = new Vector2(1, 0);
-        group.Rect.AnchoredPosition = new Vector2(-20, 20);
+        // Above the ammunition count, which holds the corner while a weapon is out.
+        group.Rect.AnchoredPosition = new Vector2(-20, 84);
         var g = group.SceneObject;
 
         var title = Widgets.Label(g, "Title", "Locomotive", 16);

@@ -69,6 +69,7 @@ public static class WorldLayout
         new(SpiderLair, 14f),
         new(HelicopterPad, 12f),
         new(DepotGate, 8f),
+        new(Station, 24f),                       // the platform, the station building and the buffer stops
         new(BanditCamp, 14f),
         new(SoldierPost, 14f),
         new(ZombieWoods, 13f),
@@ -81,12 +82,13 @@ public static class WorldLayout
     public const float RailwayHalfWidth = 9f;
 
     /// <summary>
-    /// Level bands along lines: the railway loop, the ground the spider crosses from its lair to the gun, the ground
+    /// Level bands along lines: the railway loop and its branch to the station, the ground the spider crosses from its lair to the gun, the ground
     /// between the two camps. The roads of <see cref="WorldRoads"/> are level too (the terrain adds them itself).
     /// </summary>
     public static readonly FlatCorridor[] FlatCorridors =
     {
         new(RailwayLoopLine(64), RailwayHalfWidth, closed: true),
+        FlatCorridor.Along(RailwayHalfWidth, TrainSetPieces.BranchPoints()),
         FlatCorridor.Along(9f, SpiderLair, GunPost),
         FlatCorridor.Along(8f, BanditCamp, SoldierPost),
     };
