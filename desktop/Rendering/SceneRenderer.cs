@@ -84,7 +84,7 @@ internal sealed class SceneRenderer : IDisposable
         // The scene's own sky: its picture when it has one, else the gradient.
         var picture = world.Settings.Skybox;
         ShaderWarmUp.Run(litShaders, meshes, materials, shadow, depth, depthInstanced,
-            picture is null ? () => sky.DrawQuad() : () => skybox.DrawQuad(textures.Get(picture)), world, scene);
+            picture is null ? () => sky.DrawQuads() : () => skybox.DrawQuads(textures.Get(picture)), world, scene);
         WarmUpFinishedDefault();
     }
 
@@ -336,11 +336,11 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (cam.ClearMode == CameraClearMode.Sky)
             {
-                Finish.Apply(world.Settings.Skybox is null ? sky.Shader : skybox.Shader);
+                var pass = world.Settings.Skybox is null ? sky : skybox;
+                if (Finish.On) Finish.Apply(pass.ShaderFor(finish: true));
                 var towardsSun = -(sun == null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : Vector3.Normalize(sun.Transform.Forward));
-                if (world.Settings.Skybox is { } picture)
-                    skybox.Draw(cam, world.Settings, new Vector4(px, glY, pw, ph), towardsSun, lighting.LightColor, lighting.WaterFog, textures.Get(picture));
-                else sky.Draw(cam, world.Settings, new Vector4(px, glY, pw, ph), towardsSun, lighting.LightColor, lighting.WaterFog);
+                var picture = world.Settings.Skybox is { } p ? textures.Get(p) : (Raylib_cs.Texture2D?)null;
+                pass.Draw(cam, world.Settings, towardsSun, lighting.LightColor, lighting.WaterFog, Finish.On, picture);
             }
             DrawTransparent();
             afterScene?.Invoke(cam);

@@ -184,14 +184,30 @@ internal static class ShaderSources
         void main() { finalColor = vec4(1.0); }
         """;
 
-    /// <summary>The sky behind a camera: a gradient by view direction, a sun and the fog colour at the horizon.</summary>
-    public static readonly string SkyFragment = """
+    /// <summary>The sky's quad, in clip space across the viewport: each corner's view ray (camera space scaled by the field
+    /// of view) is interpolated, which is exact since the ray is linear across the screen, so no pixel works it out.</summary>
+    public const string SkyVertex = """
         #version 330
-        uniform vec4 viewport;
+        in vec3 vertexPosition;
         uniform vec3 camForward;
         uniform vec3 camRight;
         uniform vec3 camUp;
         uniform vec2 tanHalf;
+        out vec3 ray;
+        void main()
+        {
+            ray = camForward + vertexPosition.x * tanHalf.x * camRight + vertexPosition.y * tanHalf.y * camUp;
+            gl_Position = vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The sky's fragment shader with the finish compiled in or left out (see <see cref="LitFragment"/>).</summary>
+    public static string SkyFragment(string body, bool finish) =>
+        "#version 330\n" + (finish ? Finish : "#define finish(c) (c)\n") + body;
+
+    /// <summary>The sky behind a camera: a gradient by view direction, a sun and the fog colour at the horizon.</summary>
+    public const string SkyGradient = """
+        in vec3 ray;
         uniform vec3 topColor;
         uniform vec3 horizonColor;
         uniform vec3 groundColor;
@@ -200,17 +216,15 @@ internal static class ShaderSources
         uniform vec4 fogColor;
         uniform vec4 waterFog;
         out vec4 finalColor;
-        """ + Finish + """
         void main()
         {
-            vec2 uv = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
-            vec3 dir = normalize(camForward + uv.x * tanHalf.x * camRight + uv.y * tanHalf.y * camUp);
+            float inv = inversesqrt(dot(ray, ray));
             // Software GL pays for every pow on every pixel of the screen: one pow for the gradient (its exponent and end
             // colour picked by the side of the horizon), whole powers by repeated products.
-            float e = dir.y;
+            float e = ray.y * inv;
             float a = abs(e);
             vec3 sky = mix(horizonColor, e > 0.0 ? topColor : groundColor, pow(a, e > 0.0 ? 0.6 : 0.4));
-            float sun = max(dot(dir, sunDir), 0.0);
+            float sun = max(dot(ray, sunDir) * inv, 0.0);
             float s4 = sun * sun; s4 *= s4;
             float s128 = s4 * s4; s128 *= s128; s128 *= s128; s128 *= s128; s128 *= s128;
             float s512 = s128 * s128; s512 *= s512;

@@ -5,13 +5,8 @@ namespace Desktop.Rendering;
 /// horizon as in the plain sky.</summary>
 internal static class SkyboxSource
 {
-    public static readonly string Fragment = """
-        #version 330
-        uniform vec4 viewport;
-        uniform vec3 camForward;
-        uniform vec3 camRight;
-        uniform vec3 camUp;
-        uniform vec2 tanHalf;
+    public const string Fragment = """
+        in vec3 ray;
         uniform vec3 horizonColor;
         uniform vec3 groundColor;
         uniform vec3 sunDir;
@@ -20,7 +15,7 @@ internal static class SkyboxSource
         uniform vec4 waterFog;
         uniform sampler2D skyPicture;
         out vec4 finalColor;
-        """ + ShaderSources.Finish + """
+        // The face and its coordinates do not depend on the ray's length, so it needs no normalising.
         vec3 face(vec3 d)
         {
             vec3 a = abs(d);
@@ -42,12 +37,11 @@ internal static class SkyboxSource
 
         void main()
         {
-            vec2 uv = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
-            vec3 dir = normalize(camForward + uv.x * tanHalf.x * camRight + uv.y * tanHalf.y * camUp);
-            float e = dir.y;
-            vec3 sky = face(dir);
+            float inv = inversesqrt(dot(ray, ray));
+            float e = ray.y * inv;
+            vec3 sky = face(ray);
             if (e < 0.0) sky = mix(sky, mix(horizonColor, groundColor, pow(-e, 0.4)), clamp(-e * 12.0, 0.0, 1.0));
-            float sun = max(dot(dir, sunDir), 0.0);
+            float sun = max(dot(ray, sunDir) * inv, 0.0);
             sky += sunColor * pow(sun, 900.0) * 0.8;
             sky = mix(sky, fogColor.rgb, fogColor.a * pow(1.0 - abs(e), 6.0));
             if (waterFog.a > 0.0) sky = waterFog.rgb;
