@@ -25,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SkyPass sky = new();
     private readonly SkyPass skybox = new(SkyboxSource.Fragment);
     private readonly ShadowMap shadow = new();
+    private readonly List<int> shadowSizes = new();
     private readonly ClosedMeshes closedMeshes = new();
     private bool shadowCullingOn = true;
     private readonly StaticBatches statics = new();
@@ -80,6 +81,12 @@ internal sealed class SceneRenderer : IDisposable
     /// first frame, before anything of that frame is drawn.</summary>
     public void Prepare(RenderWorld world, Engine.Scenes.Scene? scene)
     {
+        // Every quality level's shadow map, so choosing one never makes a map in the middle of play.
+        var presets = world.Graphics.Presets;
+        for (int i = 0; i < presets.Count; i++) shadowSizes.Add(presets[i].ShadowResolution);
+        shadowSizes.Add(world.Graphics.ShadowResolution);
+        shadow.Prepare(shadowSizes);
+        shadowSizes.Clear();
         materials.ShadowMap = shadow.Usable ? shadow.Depth : default;
         // The scene's own sky: its picture when it has one, else the gradient.
         var picture = world.Settings.Skybox;

@@ -6,6 +6,7 @@ namespace Desktop.Rendering;
 /// <summary>A depth-only target seen from the sun: an orthographic box around the point the main camera looks at.</summary>
 internal sealed class ShadowMap : IDisposable
 {
+    private readonly Dictionary<int, (RenderTexture2D Target, bool Usable)> made = new();
     private RenderTexture2D target;
 
     public int Size { get; private set; }
@@ -20,22 +21,53 @@ internal sealed class ShadowMap : IDisposable
     public Matrix4x4 View { get; private set; }
     public Matrix4x4 Projection { get; private set; }
 
+    /// <summary>Switches to the map of <paramref name="size"/> texels a side, made now unless <see cref="Prepare"/> made it.</summary>
     public void Ensure(int size)
     {
         if (size == Size && target.Id != 0) return;
-        Release();
+        if (!made.TryGetValue(size, out var next))
+        {
+            next = Make(size);
+            made[size] = next;
+        }
+        target = next.Target;
+        Usable = next.Usable;
         Size = size;
+    }
+
+    /// <summary>Makes and clears the maps of every size in <paramref name="sizes"/> ahead (a scene's loading), so the frame a
+    /// quality level first asks for one does not wait for it: the first clear of a new 4096-texel map alone (64 MB of
+    /// memory touched for the first time) costs software GL some 30 ms. The maps are kept until the renderer goes.</summary>
+    public void Prepare(IEnumerable<int> sizes)
+    {
+        int current = Size;
+        foreach (int size in sizes)
+        {
+            if (size <= 0 || made.ContainsKey(size)) continue;
+            var map = Make(size);
+            made[size] = map;
+            if (!map.Usable) continue;
+            Raylib.BeginTextureMode(map.Target);
+            Raylib.ClearBackground(Color.White);
+            Raylib.EndTextureMode();
+        }
+        if (current > 0) Ensure(current);
+    }
+
+    private static (RenderTexture2D Target, bool Usable) Make(int size)
+    {
         uint fbo = Rlgl.LoadFramebuffer();
         uint depth = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        target = new RenderTexture2D
+        var target = new RenderTexture2D
         {
             Id = fbo,
             Texture = new Texture2D { Id = 0, Width = size, Height = size },
             Depth = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = (PixelFormat)19 },
         };
-        Usable = Rlgl.FramebufferComplete(fbo) && Gl.MakeShadowSampler(depth);
-        if (!Usable) Console.Error.WriteLine("The shadow map could not be set up; shadows are off");
+        bool usable = Rlgl.FramebufferComplete(fbo) && Gl.MakeShadowSampler(depth);
+        if (!usable) Console.Error.WriteLine("The shadow map could not be set up; shadows are off");
+        return (target, usable);
     }
 
     /// <summary>Aims the map: a box of <paramref name="extent"/> around <paramref name="focus"/> (raylib space), snapped to whole texels so shadows do not crawl.</summary>
@@ -73,13 +105,15 @@ internal sealed class ShadowMap : IDisposable
         Raylib.EndTextureMode();
     }
 
-    private void Release()
+    public void Dispose()
     {
-        if (target.Id == 0) return;
-        Rlgl.UnloadTexture(target.Depth.Id);
-        Rlgl.UnloadFramebuffer(target.Id);
+        foreach (var (map, _) in made.Values)
+        {
+            Rlgl.UnloadTexture(map.Depth.Id);
+            Rlgl.UnloadFramebuffer(map.Id);
+        }
+        made.Clear();
         target = default;
+        Size = 0;
     }
-
-    public void Dispose() => Release();
 }
