@@ -10,6 +10,9 @@ namespace Desktop;
 /// <summary>The set-up both runners share: the engine host with the program's directories, the game installed with the desktop host activity, and the input script.</summary>
 public static class ProgramHost
 {
+    /// <summary>The input script of the last host made, if one was given (the window saves its pictures).</summary>
+    public static ScriptedInputPlayer? Script { get; private set; }
+
     /// <summary>The host, not yet started; null (with the message written) when the input script cannot be read.</summary>
     public static EngineHost? Create(ProgramOptions options, IReadOnlyList<SceneDefinition> build)
     {
@@ -25,6 +28,7 @@ public static class ProgramHost
         var host = new EngineHost(new RuntimeOptions { BuildList = build, AppFolder = GameBuild.AppFolder, DataDirectory = options.DataDirectory, ConfigDirectory = options.ConfigDirectory });
         GameStartup.Install(host.Runtime, answers => new DesktopHostActivity(answers));
         script?.Attach(host.Runtime);
+        Script = script;
         return host;
     }
 

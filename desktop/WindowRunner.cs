@@ -104,12 +104,16 @@ public static class WindowRunner
             cycler?.BeforeFrame(runtime, frame);
         };
         bool screenshotFailed = false;
+        var scriptShots = new Queue<string>();
+        if (ProgramHost.Script is { } script) script.ShotRequested += scriptShots.Enqueue;
         host.AfterTick += frame =>
         {
             audio.Update(runtime.System<AudioSystem>());
             stats?.Ticked();
             Raylib.BeginDrawing();
             renderer.Draw(runtime);
+            while (scriptShots.TryDequeue(out var shot))
+                if (!Screenshot.Save(shot)) screenshotFailed = true;
             bool last = options.Frames is not null && frame + 1 >= options.Frames;
             if (stageShot is not null && frame >= stageShotFrame)
             {

@@ -61,6 +61,13 @@ internal sealed class InputBridge : IDisposable
             // (after a move by the controller, whose warp the mouse position now shows, so it is not fed twice).
             var at = Raylib.GetMousePosition();
             if (at != lastPointer && at != raw.PointerPosition) raw.MovePointer(at);
+            else if (at == lastPointer && raw.PointerPosition != at && float.IsFinite(raw.PointerPosition.X) && float.IsFinite(raw.PointerPosition.Y))
+            {
+                // The game moved the pointer (the arrow keys onto a button, a script): the drawn cursor goes there too.
+                at = new Vector2(MathF.Round(raw.PointerPosition.X), MathF.Round(raw.PointerPosition.Y));
+                Raylib.SetMousePosition((int)at.X, (int)at.Y);
+                raw.MovePointer(at);
+            }
             lastPointer = at;
         }
 

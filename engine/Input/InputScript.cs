@@ -117,6 +117,9 @@ public sealed class InputScript
             case "drag":
                 Expect(args, 2, 2, n, "drag OBJECT-NAME OBJECT-NAME");
                 return new InputScriptStep(frame, n, InputScriptAction.DragObject, Key.MouseLeft, Target: args[0], Other: args[1]);
+            case "shot":
+                Expect(args, 1, 1, n, "shot PATH");
+                return new InputScriptStep(frame, n, InputScriptAction.Shot, Target: args[0]);
             case "quit":
                 Expect(args, 0, 0, n, "quit");
                 return new InputScriptStep(frame, n, InputScriptAction.Quit);

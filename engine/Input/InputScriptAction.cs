@@ -12,4 +12,5 @@ public enum InputScriptAction
     ClickObject,
     DragObject,
     Quit,
+    Shot,
 }

@@ -53,6 +53,9 @@ public sealed class ScriptedInputPlayer
         return false;
     }
 
+    /// <summary>A <c>shot PATH</c> step came due: the program with a window saves that frame's picture there.</summary>
+    public event Action<string>? ShotRequested;
+
     /// <summary>True once every step (and every frame of a multi-frame click or drag) has been written.</summary>
     public bool IsFinished => pending.Count == 0;
 
@@ -109,6 +112,10 @@ public sealed class ScriptedInputPlayer
                 Schedule(step.Frame + DragSteps + 1, (_, r) => r.KeyUp(step.Key));
                 break;
             case InputScriptAction.Quit: rt.RequestQuit(); break;
+            case InputScriptAction.Shot:
+                if (ShotRequested is null) Log.Info($"Scripted input line {step.LineNumber}: no window, no picture for {step.Target}");
+                else ShotRequested(step.Target);
+                break;
         }
     }
 

@@ -34,6 +34,16 @@ public sealed class PointerEvents : EngineSystem
     /// <summary>Pixels the pointer must travel with a button held before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
 
+    /// <summary>With the cursor free, the arrow keys (and the pad's d-pad) move the pointer onto the next control that way
+    /// (or step the slider under it left and right) and Enter clicks what it is over, so every menu works from the
+    /// keyboard. Turned off while something wants those keys for itself, such as a key being rebound.</summary>
+    public bool KeyboardNavigation { get; set; } = true;
+
+    /// <summary>A keyboard step moves a slider by this share of its range (a whole-number slider by at least 1).</summary>
+    public const float SliderKeyStep = 0.05f;
+
+    private readonly KeyboardFocus focus = new();
+
     /// <summary>The system of the current runtime, created on first use.</summary>
     public static PointerEvents Current => Runtime.Require().System<PointerEvents>();
 
@@ -58,6 +68,8 @@ public sealed class PointerEvents : EngineSystem
     private void ProcessMouse(InputSystem input, InterfaceSystem ui)
     {
         var pos = input.PointerPosition;
+        bool keys = KeyboardNavigation && !input.CursorLockedAtFrameStart;
+        if (keys) pos = Navigate(input, ui, pos);
         var delta = mouse.HasPosition ? pos - mouse.Position : Vector2.Zero;
         mouse.Position = pos;
         mouse.HasPosition = true;
@@ -70,7 +82,38 @@ public sealed class PointerEvents : EngineSystem
             Move(mouse, state, delta);
             if (input.GetKeyUp(MouseKeys[b])) Release(mouse, state, ui);
         }
+        if (keys && input.GetKeyDown(Key.Enter) && !mouse.Buttons[0].Held)
+        {
+            Press(mouse, mouse.Buttons[0]);
+            Release(mouse, mouse.Buttons[0], ui);
+        }
         if (input.Wheel != 0) Scroll(mouse, input.Wheel);
+    }
+
+    /// <summary>Where the arrow keys put the pointer this frame (where it was when none was pressed).</summary>
+    private Vector2 Navigate(InputSystem input, InterfaceSystem ui, Vector2 pos)
+    {
+        var direction = Vector2.Zero;
+        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.PadUp)) direction = new Vector2(0, -1);
+        else if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.PadDown)) direction = new Vector2(0, 1);
+        else if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.PadLeft)) direction = new Vector2(-1, 0);
+        else if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.PadRight)) direction = new Vector2(1, 0);
+        if (direction == Vector2.Zero || mouse.Buttons[0].Held) return pos;
+        var current = KeyboardFocus.ControlOf(mouse.Hits.Count > 0 ? mouse.Hits[0] : null);
+        if (current is Slider slider && direction.Y == 0 && slider.IsInteractive && StepSlider(slider, direction.X)) return pos;
+        if (!focus.TryStep(ui, pos, direction, current, out var target)) return pos;
+        input.Raw.MovePointer(target);
+        return target;
+    }
+
+    private static bool StepSlider(Slider slider, float sign)
+    {
+        if (slider.Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom) return false;
+        if (slider.Direction == SliderDirection.RightToLeft) sign = -sign;
+        float step = (slider.MaxValue - slider.MinValue) * SliderKeyStep;
+        if (slider.WholeNumbers) step = MathF.Max(1f, MathF.Round(step));
+        slider.Value += sign * step;
+        return true;
     }
 
     private void ProcessTouches(InputSystem input, InterfaceSystem ui)

@@ -57,6 +57,8 @@ public sealed class ControlsMenu : Behaviour
     {
         capturing = row;
         captureFrame = Time.FrameCount;
+        // The arrows and Enter are keys to bind now, not the menu's way about.
+        PointerEvents.Current.KeyboardNavigation = false;
         row.KeyLabel.Text = "...";
         Say(row.Pad ? $"Press a controller button for {row.Action.Label} (Esc cancels)" : $"Press a key for {row.Action.Label} (Esc cancels)");
     }
@@ -64,6 +66,7 @@ public sealed class ControlsMenu : Behaviour
     public void ResetToDefaults()
     {
         capturing = null;
+        PointerEvents.Current.KeyboardNavigation = true;
         ControlSettings.ResetAll();
         Refresh();
         Say("Controls reset to their defaults.");
@@ -72,6 +75,7 @@ public sealed class ControlsMenu : Behaviour
     public void Close()
     {
         capturing = null;
+        PointerEvents.Current.KeyboardNavigation = true;
         releasedFrame = Time.FrameCount;
         SceneObject.SetActive(false);
         if (ReturnTo != null) ReturnTo.SetActive(true);
@@ -131,7 +135,14 @@ public sealed class ControlsMenu : Behaviour
     private void End()
     {
         capturing = null;
+        PointerEvents.Current.KeyboardNavigation = true;
         Refresh();
+    }
+
+    protected override void OnDisabled()
+    {
+        capturing = null;
+        PointerEvents.Current.KeyboardNavigation = true;
     }
 
     private static Key PressedKey(bool pad)

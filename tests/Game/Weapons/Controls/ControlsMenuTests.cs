@@ -107,6 +107,22 @@ public sealed class ControlsMenuTests : IDisposable
     }
 
     [Fact]
+    public void An_arrow_or_Enter_pressed_for_an_action_is_bound_and_does_not_walk_the_menu()
+    {
+        PauseAndOpenMenu();
+        var raw = host.Runtime.System<InputSystem>().Raw;
+        var at = raw.PointerPosition;
+        Rebind(ControlActions.Jump, Key.Down);
+        Assert.Equal(("Jump: Down", at), (Status, raw.PointerPosition));
+        Rebind(ControlActions.Crouch, Key.Enter);
+        Assert.Equal(("Crouch: Enter", Key.Enter), (Status, Bindings.Crouch));
+
+        // Bound, the arrows walk the menu again.
+        Tap(Key.Down);
+        Assert.NotEqual(at, raw.PointerPosition);
+    }
+
+    [Fact]
     public void A_slot_key_reaches_its_equipment_panel_and_label_at_once()
     {
         PauseAndOpenMenu();
