@@ -24,6 +24,7 @@ public class InputScriptTests
     [InlineData("at 2 drag OnlyOne", 1, "expected \"at FRAME drag")]
     [InlineData("at 1 quit now", 1, "expected \"at FRAME quit\"")]
     [InlineData("at 1 jump", 1, "unknown action \"jump\"")]
+    [InlineData("at 1 shot", 1, "expected \"at FRAME shot PATH\"")]
     [InlineData("key A down", 1, "expected \"at FRAME\"")]
     [InlineData("at 1 wheel 1\nat 2 key A,B down", 2, "unknown key \"A,B\"")]
     public void The_first_bad_line_is_reported_with_its_number(string text, int line, string problem)
@@ -95,6 +96,19 @@ public class InputScriptTests
         Assert.Equal(new[] { "1:<40.5, 20>", "2:5", "3:space down", "4:space up" }, seen);
         Assert.Equal(7, host.FramesRun);
         Assert.False(player.IsFinished);
+    }
+
+    [Fact]
+    public void A_shot_asks_for_its_picture_on_its_frame()
+    {
+        using var host = new HeadlessHost(new[] { new SceneDefinition(0, "Empty", "empty", _ => { }) });
+        host.Start();
+        var player = new ScriptedInputPlayer(InputScript.Parse("at 3 shot \"/tmp/a picture.png\""));
+        player.Attach(host.Runtime);
+        var asked = new List<string>();
+        player.ShotRequested += path => asked.Add($"{host.Runtime.Clock.FrameCount}:{path}");
+        host.Frames(5);
+        Assert.Equal(new[] { "3:/tmp/a picture.png" }, asked);
     }
 
     [Fact]
