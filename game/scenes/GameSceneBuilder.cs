@@ -42,6 +42,9 @@ public static class GameSceneBuilder
         var grid = InventoryWindow.Build(parts);
         LootContainers.Build(parts, assets);
         NpcCamps.Build(parts, assets);
+        Village.Build(parts, assets);
+        Farm.Build(parts, assets);
+        Landmarks.Build(parts);
         PlayerInteraction.Build(parts, screens.MainInterface, assets);
         PlayerWeapons.Build(parts, grid, screens.MainInterface);
         LevelGates.ToDepot(parts);

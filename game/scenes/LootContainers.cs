@@ -14,7 +14,7 @@ namespace Game.Scenes;
 /// </summary>
 internal static class LootContainers
 {
-    private sealed record Container(string Name, Vector3 Foot, Vector3 Size, Color Color, float Yaw, string[] Authored, string? Table, string[] RandomPool, int RandomCount, string? Texture = null);
+    internal sealed record Container(string Name, Vector3 Foot, Vector3 Size, Color Color, float Yaw, string[] Authored, string? Table, string[] RandomPool, int RandomCount, string? Texture = null);
 
     private static readonly Container[] Containers =
     {
@@ -39,7 +39,8 @@ internal static class LootContainers
         kit.items = Templates(assets, StartingKit);
     }
 
-    private static void Place(SceneObject holder, Container c, AssetsDatabase assets)
+    /// <summary>A searchable container standing on <paramref name="c"/>'s foot: its authored items, then its random picks or its table's roll (seeded by its name, which must be unique).</summary>
+    internal static SceneObject Place(SceneObject holder, Container c, AssetsDatabase assets)
     {
         var foot = GameWorld.ClearOfTrack(c.Foot);
         var obj = SceneProps.Box(holder, c.Name, foot, c.Size, c.Color, solid: false, yaw: c.Yaw, texture: c.Texture);
@@ -50,7 +51,7 @@ internal static class LootContainers
         box.randomItems = Templates(assets, c.RandomPool);
         box.randomItemsCount = c.RandomCount;
         box.spawnRandomItems = c.RandomCount > 0;
-        if (c.Table is null) return;
+        if (c.Table is null) return obj;
         // After the container itself, so its roll comes after the authored contents.
         var table = CatalogueContent.Game.LootTables.First(t => t.Name == c.Table);
         var roll = obj.Add<LootTableContents>();
@@ -59,6 +60,7 @@ internal static class LootContainers
             var template = assets.FindItem(e.Item);
             if (template != null) roll.entries.Add(new LootTableContents.Entry(template, e.Chance, e.Min, e.Max));
         }
+        return obj;
     }
 
     private static List<Item> Templates(AssetsDatabase assets, IEnumerable<string> titles)

@@ -89,38 +89,18 @@ public static class NpcCamps
     private static void CoverPoint(SceneObject parent, Vector3 foot, Vector3 enemy, ref int covers)
     {
         var away = Vector3.Normalize(Flat(foot - enemy));
-        var marker = parent.CreateChild("Cover " + ++covers);
-        marker.Layer = NpcLayers.Cover;
-        marker.Transform.Position = foot + away * 1.25f + new Vector3(0, 0.6f, 0);
-        marker.Add<SphereCollider>().Radius = 0.15f;
-        marker.Add<Cover>();
+        NpcPlacing.CoverPoint(parent, "Cover " + ++covers, foot + away * 1.25f);
     }
 
-    private static NpcAgent Human(AssetsDatabase assets, NpcKindDefinition kind, SceneObject camp, string name, Vector3 at, float yaw, int seed)
-    {
-        var template = assets.FindNPC(kind.DatabaseName)!;
-        var npc = Template.Spawn(template, at, MathX.FromEuler(0, yaw, 0), camp.Transform);
-        npc.Name = name;
-        var agent = npc.Get<NpcAgent>()!;
-        agent.seed = seed;
-        return agent;
-    }
+    private static NpcAgent Human(AssetsDatabase assets, NpcKindDefinition kind, SceneObject camp, string name, Vector3 at, float yaw, int seed) =>
+        NpcPlacing.Human(assets, kind, camp, name, at, yaw, seed);
 
-    private static void Zombie(AssetsDatabase assets, SceneObject haunt, string name, Vector3 at, float yaw, int seed)
-    {
-        var npc = Template.Spawn(assets.ReturnZombie()!, at, MathX.FromEuler(0, yaw, 0), haunt.Transform);
-        npc.Name = name;
-        npc.Get<ZombieAgent>()!.seed = seed;
-    }
+    private static void Zombie(AssetsDatabase assets, SceneObject haunt, string name, Vector3 at, float yaw, int seed) =>
+        NpcPlacing.Zombie(assets, haunt, name, at, yaw, seed);
 
-    private static Transform Point(SceneObject camp, Vector3 at)
-    {
-        var point = camp.CreateChild("Patrol Point");
-        point.Transform.Position = at;
-        return point.Transform;
-    }
+    private static Transform Point(SceneObject camp, Vector3 at) => NpcPlacing.Point(camp, at);
 
-    private static float Yaw(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;
+    private static float Yaw(Vector3 direction) => NpcPlacing.Yaw(direction);
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 }

@@ -93,15 +93,19 @@ public static class SpiderSetPieces
         MiniMap(parts);
     }
 
-    /// <summary>The level's ground is walkable; everything solid on it at the start is cut out for a wide agent.</summary>
+    /// <summary>The level's ground is walkable, from the village in the west to the farm in the north-east; everything solid on
+    /// it at the start is cut out for an agent of a man's girth, so people and the dead follow the player through doors and
+    /// reach the cover points a stride behind the walls.</summary>
     private static void Navigation(GameSceneParts parts)
     {
         foreach (var root in parts.Scene.Roots)
             if (root.Name == "Ground") root.Add<NavWalkable>();
-        var surface = parts.Scene.CreateObject("NavigationSurface").Add<NavSurface>();
-        surface.Settings.Size = new Vector3(200, 20, 200);
+        var holder = parts.Scene.CreateObject("NavigationSurface");
+        holder.Transform.Position = new Vector3(-10, 0, 14);
+        var surface = holder.Add<NavSurface>();
+        surface.Settings.Size = new Vector3(280, 20, 200);
         surface.Settings.CellSize = 1f;
-        surface.Settings.AgentRadius = 1.5f;
+        surface.Settings.AgentRadius = 0.4f;
         surface.Settings.AgentHeight = 4f;
         surface.Settings.LayerMask = Game.Platform.Npc.NpcLayers.NavigationMask;
     }

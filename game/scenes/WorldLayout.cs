@@ -56,6 +56,25 @@ public static class WorldLayout
     public static readonly Vector2 LakeCorner = new(33, -62);
     public static readonly Vector2 LakeSize = new(24, 22);
 
+    /// <summary>The village south of the station road, half way to the station, held by soldiers; its street runs south from
+    /// the road to the water tower, which shows above the trees.</summary>
+    public static readonly Vector3 Village = new(-105, 0, -28);
+
+    /// <summary>How the village is turned: its street, built along its own x, runs north-south, the way in at the north end.</summary>
+    public const float VillageYaw = -90f;
+
+    /// <summary>Room the village takes round its anchor (houses, fences and the barricades at its edge).</summary>
+    public const float VillageRadius = 30f;
+
+    /// <summary>The farm north-east of the loop, with zombies in its yard and the woods beside it; its silo and windmill show from afar.</summary>
+    public static readonly Vector3 Farm = new(88, 0, 72);
+
+    /// <summary>Room the farm takes round its anchor (yard, barn, fields).</summary>
+    public const float FarmRadius = 32f;
+
+    /// <summary>The radio mast with its blinking red lamp, north of the start on the high ground beyond the soldiers' post.</summary>
+    public static readonly Vector3 RadioMast = new(30, 0, 122);
+
     /// <summary>
     /// Level ground round each place: the terrain is exactly flat (height 0) inside these circles and rises into hills
     /// only outside them. Add a place's circle here when you add its anchor.
@@ -76,6 +95,9 @@ public static class WorldLayout
         new(RadiationZone, 17f),
         new(AnomalyField, 12f),
         new(new Vector3(LakeCorner.X + LakeSize.X / 2, 0, LakeCorner.Y + LakeSize.Y / 2), 22f), // the lake and its shore
+        new(Village, VillageRadius),
+        new(Farm, FarmRadius),
+        new(RadioMast, 5f),                      // a level top on the mast's hill, for its base and hut
     };
 
     /// <summary>Ground distance a closed line keeps each side of the railway loop's centre line (track, ballast, margin).</summary>

@@ -29,6 +29,10 @@ internal static class WorldRoads
         // past the buffer stops to the depot road's gate.
         new[] { WorldLayout.HelicopterPad + new Vector3(-4, 0, 4), new Vector3(-70, 0, 2), new Vector3(-120, 0, 2), WorldLayout.Station + new Vector3(0, 0, -10.5f) },
         new[] { WorldLayout.Station + new Vector3(-8, 0, -10.5f), WorldLayout.Station + new Vector3(-22, 0, -4), WorldLayout.DepotGate, WorldLayout.DepotGate + new Vector3(-16, 0, 0) },
+        // Off the station road, south down the village's street to the water tower.
+        new[] { new Vector3(WorldLayout.Village.X, 0, 2), WorldLayout.Village + new Vector3(0, 0, -21) },
+        // From the road to the wrecks, north-east over the line to the farm's yard.
+        new[] { new Vector3(40, 0, 0), new Vector3(62, 0, 38), WorldLayout.Farm + new Vector3(-12, 0, -16), WorldLayout.Farm + new Vector3(2, 0, -3) },
     };
 
     public static void Build(Scene scene)

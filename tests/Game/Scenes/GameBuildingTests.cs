@@ -98,7 +98,8 @@ public class GameBuildingTests : GameBuildRig
             nearest = MathF.Min(nearest, Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(alongWall, wallAt.Z)));
         }
         Assert.True(Vector3.Distance(walker.Transform.Position, to) < 1f, $"the walker stopped at {walker.Transform.Position}");
-        Assert.True(nearest > 0.5f, $"the walker came within {nearest:0.00} of the wall");
+        // The agent is of a man's girth (0.4): it keeps that from the wall's face, less what smoothing the path trims.
+        Assert.True(nearest > 0.35f, $"the walker came within {nearest:0.00} of the wall");
     }
 
     /// <summary>Places the named buildable where the player looks, 4 units ahead of (x, z), facing +z.</summary>

@@ -21,10 +21,12 @@ public class NpcCampsTests : GameBuildRig
         Host.RunFor(GameManager.IntroSeconds + 1f, 1f / 20f);
         // The spider is kept away: standing still through the fight, the player would be dead before the search.
         Find.First<SpiderController>()!.SceneObject.SetActive(false);
-        var humans = Find.All<NpcAgent>();
+        // The camps' own: the village's soldiers and the farm's dead are far away.
+        var everyone = Find.All<NpcAgent>();
+        var humans = everyone.Where(n => n.SceneObject.Transform.Parent!.Parent!.SceneObject.Name == "NPC Camps").ToList();
         Assert.Equal(6, humans.Count);
-        Assert.Equal(6, CoverList.sceneActiveNPC.Count);
-        Assert.Equal(4, ZombieAgent.sceneZombies.Count);
+        Assert.Equal(everyone.Count, CoverList.sceneActiveNPC.Count);
+        Assert.Equal(4, ZombieAgent.sceneZombies.Count(z => z.SceneObject.Transform.Parent!.SceneObject.Name == "Zombies"));
         Assert.All(humans, n => Assert.True(n.State is NpcState.Idle or NpcState.Patrol));
 
         bool tookCover = false;
