@@ -22,7 +22,8 @@ public static class Landmarks
 
     public const float WaterTowerHeight = 19f, MastHeight = 38f, SiloHeight = 16f;
 
-    public static void Build(GameSceneParts parts) => RadioMast(parts.Scene.CreateObject("Radio Mast"), Stand(WorldLayout.RadioMast));
+    public static void Build(GameSceneParts parts) =>
+        RadioMast(parts.Scene.CreateObject("Radio Mast"), Stand(new Vector3(WorldLayout.RadioMast.X, 0, WorldLayout.RadioMast.Y)));
 
     /// <summary>Four steel legs braced together, a green tank on top and a cone of a roof.</summary>
     public static SceneObject WaterTower(SceneObject parent, Vector3 foot)
@@ -91,7 +92,8 @@ public static class Landmarks
     {
         var mesh = new BlockMesh();
         const float bands = 8, band = MastHeight / bands, side = 0.55f;
-        mesh.Box(new Vector3(0, 0.3f, 0), new Vector3(2.4f, 0.6f, 2.4f), Concrete, "noise", solid: true);
+        // Base and hut reach 2 m into the ground, so they meet a slope on every side.
+        mesh.Box(new Vector3(0, -0.7f, 0), new Vector3(2.4f, 2.6f, 2.4f), Concrete, "noise", solid: true);
         for (int i = 0; i < bands; i++)
         {
             var colour = i % 2 == 0 ? MastRed : MastWhite;
@@ -102,7 +104,7 @@ public static class Landmarks
             for (int k = 0; k < 4; k++)
                 mesh.Box(new Vector3(0, y + band * (k + 0.5f) / 4, 0), new Vector3(2 * side, 0.06f, 2 * side), colour, BlockMesh.Metal);
         }
-        mesh.Box(new Vector3(3.2f, 1.2f, 0.5f), new Vector3(2.4f, 2.4f, 2f), Concrete, "noise", solid: true);
+        mesh.Box(new Vector3(3.2f, 0.2f, 0.5f), new Vector3(2.4f, 4.4f, 2f), Concrete, "noise", solid: true);
         mesh.Box(new Vector3(3.2f, 2.5f, 0.5f), new Vector3(2.7f, 0.2f, 2.3f), Steel, BlockMesh.Metal);
         var mast = mesh.Build(root, "Mast", foot, 0);
         var lamp = SceneProps.Shape(mast, "Warning Lamp", PrimitiveType.Sphere, foot + new Vector3(0, MastHeight + 0.9f, 0), new Vector3(0.7f), new Color(1f, 0.12f, 0.08f));

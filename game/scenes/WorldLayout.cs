@@ -72,8 +72,9 @@ public static class WorldLayout
     /// <summary>Room the farm takes round its anchor (yard, barn, fields).</summary>
     public const float FarmRadius = 32f;
 
-    /// <summary>The radio mast with its blinking red lamp, north of the start on the high ground beyond the soldiers' post.</summary>
-    public static readonly Vector3 RadioMast = new(30, 0, 122);
+    /// <summary>The radio mast with its blinking red lamp (x, z), north of the start on the high ground beyond the soldiers'
+    /// post. Kept off the flat areas on purpose, so it stands on a hill at <see cref="WorldTerrain.HeightAt"/>.</summary>
+    public static readonly Vector2 RadioMast = new(30, 122);
 
     /// <summary>
     /// Level ground round each place: the terrain is exactly flat (height 0) inside these circles and rises into hills
@@ -97,7 +98,6 @@ public static class WorldLayout
         new(new Vector3(LakeCorner.X + LakeSize.X / 2, 0, LakeCorner.Y + LakeSize.Y / 2), 22f), // the lake and its shore
         new(Village, VillageRadius),
         new(Farm, FarmRadius),
-        new(RadioMast, 5f),                      // a level top on the mast's hill, for its base and hut
     };
 
     /// <summary>Ground distance a closed line keeps each side of the railway loop's centre line (track, ballast, margin).</summary>

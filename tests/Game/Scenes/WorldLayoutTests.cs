@@ -32,7 +32,11 @@ public sealed class WorldLayoutTests
         Assert.InRange(fromStart, 90f, 140f);
     }
 
-    private static Vector3 Anchor(string name) => (Vector3)typeof(WorldLayout).GetField(name)!.GetValue(null)!;
+    private static Vector3 Anchor(string name) => typeof(WorldLayout).GetField(name)!.GetValue(null) switch
+    {
+        Vector2 site => new Vector3(site.X, 0, site.Y),
+        var v => (Vector3)v!,
+    };
 
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 
