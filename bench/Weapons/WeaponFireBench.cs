@@ -20,7 +20,8 @@ namespace Bench.Weapons;
 /// One frame of the player holding the rifle with the fire key down, a shot every frame, sweeping a crowd of 20 bandits
 /// (too tough to die) 15 m ahead: the rays, the hits on body parts, the bullet holes in the wall behind, recoil, the flash
 /// and the shot notification to the crowd. The case without firing is the same scene with the key up, so the difference
-/// is what the firing costs. A steady frame must not allocate (the marks are a fixed ring).
+/// is what the firing costs. A steady frame allocates nothing but the shot notification's log line for each agent (the
+/// marks are a fixed ring); tests/Game/Platform/Weapons/SteadyFireAllocationTests holds it so.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]

@@ -16,6 +16,7 @@ public sealed class Logger : IDisposable
     private readonly List<string> lines = new();
     private readonly List<string> errors = new();
     private Stream? file;
+    private byte[] fileBuffer = new byte[256];
     private string filePath = "";
     private bool fileFailureReported;
     private bool consoleFailed;
@@ -102,11 +103,13 @@ public sealed class Logger : IDisposable
     {
         try
         {
-            // One write a line, so a line is in the file whole or not at all as far as we can tell.
-            var bytes = new byte[Utf8.GetByteCount(line) + 1];
-            Utf8.GetBytes(line, bytes);
-            bytes[^1] = (byte)'\n';
-            file!.Write(bytes);
+            // One write a line, so a line is in the file whole or not at all as far as we can tell. The buffer is kept:
+            // some lines are written many times a second, and a log should not make garbage of its own.
+            int count = Utf8.GetByteCount(line) + 1;
+            if (fileBuffer.Length < count) fileBuffer = new byte[Math.Max(count, fileBuffer.Length * 2)];
+            Utf8.GetBytes(line, fileBuffer);
+            fileBuffer[count - 1] = (byte)'\n';
+            file!.Write(fileBuffer, 0, count);
             file.Flush();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)

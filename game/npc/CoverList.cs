@@ -12,6 +12,9 @@ using Game.Platform.Npc;
 /// </summary>
 public sealed class CoverList : Behaviour
 {
+    public const string NotifyLinePrefix = "Notify npc call: Distance is: ";
+    public const string NotifyLineMiddle = ", and detection distance is: ";
+
     /// <summary>Living NPC agents; each adds itself when it starts and leaves when it dies.</summary>
     public static List<NpcAgent> sceneActiveNPC = new();
 
@@ -60,9 +63,26 @@ public sealed class CoverList : Behaviour
             var agent = agents[i];
             if (!agent) continue;
             float d = Vector3.Distance(agent.Transform.Position, playerPosition);
-            Log.Info("Notify npc call: Distance is: " + d.ToString(CultureInfo.InvariantCulture)
-                + ", and detection distance is: " + weaponShotNPCDetectionDistance.ToString(CultureInfo.InvariantCulture));
+            Log.Info(NotifyLine(d, weaponShotNPCDetectionDistance));
             if (d < weaponShotNPCDetectionDistance) agent.ListenToShot();
         }
     }
+
+    /// <summary>The notification's log line, formatted in place: the line itself is the one string a shot makes per
+    /// agent (a shot every few frames tells every NPC of the level).</summary>
+    private static string NotifyLine(float distance, float detection)
+    {
+        Span<char> line = stackalloc char[160];
+        NotifyLinePrefix.CopyTo(line);
+        int n = NotifyLinePrefix.Length;
+        if (!distance.TryFormat(line[n..], out int written, default, CultureInfo.InvariantCulture)) return Concatenated(distance, detection);
+        n += written;
+        NotifyLineMiddle.CopyTo(line[n..]);
+        n += NotifyLineMiddle.Length;
+        if (!detection.TryFormat(line[n..], out written, default, CultureInfo.InvariantCulture)) return Concatenated(distance, detection);
+        return new string(line[..(n + written)]);
+    }
+
+    private static string Concatenated(float distance, float detection) =>
+        NotifyLinePrefix + distance.ToString(CultureInfo.InvariantCulture) + NotifyLineMiddle + detection.ToString(CultureInfo.InvariantCulture);
 }
