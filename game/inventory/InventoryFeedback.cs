@@ -44,6 +44,7 @@ internal static class InventoryFeedback
 
     public static void Drop() => Play(GameSounds.WeaponHide, 0.8f);
     public static void PutInLoot() => Play(GameSounds.Click, 0.8f);
+    public static void ChestOpen() => Play(GameSounds.ChestOpen, 0.9f);
 
     /// <summary>Whether the item's object carries the first-person kit's consumable component.</summary>
     public static bool IsConsumable(Item item) => item.Get<ConsumableEffect>() != null;

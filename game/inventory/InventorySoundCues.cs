@@ -4,7 +4,8 @@ using Engine.Scenes;
 namespace Stowgrid;
 
 /// <summary>
-/// The window's sounds beyond the opening one: a soft click on closing, the pickup sound when an item arrives in the
+/// The window's sounds beyond the opening one: a container's lid when the window opens on a searched container (a body
+/// is searched in silence), a soft click on closing, the pickup sound when an item arrives in the
 /// backpack or a panel (picked up into the grid, or taken out of the loot grid), a click when one is put into the loot
 /// grid, and a thud when one is dropped into the world. Items placed by a loot fill or a restore make no sound.
 /// </summary>
@@ -21,10 +22,21 @@ public class InventorySoundCues : Behaviour
         window = Get<InventoryManager>();
         if (window == null) window = Find.First<InventoryManager>();
         grid = Find.First<Stowgrid>();
-        if (window != null) window.OnClose.AddListener(InventoryFeedback.InventoryClose);
+        if (window != null)
+        {
+            window.OnClose.AddListener(InventoryFeedback.InventoryClose);
+            window.OnOpen.AddListener(OnOpened);
+        }
         if (grid == null) return;
         grid.OnInventoryItemDrop.AddListener(InventoryFeedback.Drop);
         grid.OnInventoryItemAdd.AddListener(OnAdded);
+    }
+
+    private void OnOpened()
+    {
+        if (window == null || grid == null || window.mode != InventoryManager.ActiveMode.loot) return;
+        var box = grid.activeLootBox;
+        if (box && box.CompareTag(LootBox.LootBoxTag)) InventoryFeedback.ChestOpen();
     }
 
     private void OnAdded()

@@ -1,6 +1,8 @@
+using Engine.Audio;
 using Engine.Input;
 using Engine.Interface;
 using Engine.Scenes;
+using Game.Platform.Audio;
 using Game.Platform.Player;
 using Game.Scenes;
 using Stowgrid;
@@ -93,10 +95,14 @@ public class GameInventoryTests : GameBuildRig
         PlayerAim.StandBy(crate.Transform.Position + new System.Numerics.Vector3(0, 0.4f, 0), 1.4f, crate.Transform.Position - System.Numerics.Vector3.UnitZ);
         Host.Frame(0.05f);
 
+        var audio = Host.Runtime.System<AudioSystem>();
+        audio.HasOutput = true;
+        audio.TakeCommands();
         Press(Key.F);
         Host.Frame(0.05f);
 
         Assert.Same(crate, Grid.activeLootBox);
+        Assert.Contains(GameSounds.ChestOpen, audio.TakeCommands().Select(c => c.Clip?.Name));
         Assert.Equal(InventoryManager.ActiveMode.loot, Find.First<InventoryManager>()!.mode);
         Assert.Equal(held, Grid.FindItemsLeftInLoot().Count);
         Assert.Equal("Supply Crate", Find.ByName(LootTitle.LabelName)!.Get<Label>()!.Text);

@@ -127,8 +127,13 @@ public class GameWeaponsTests : GameBuildRig
         PlayerAim.StandBy(chest.Transform.Position, 1.3f, Find.First<PlayerMotor>()!.Transform.Position);
         Host.Frame(0.05f);
         PlayerAim.LookAt(chest.Transform.Position);
+        var audio = Host.Runtime.System<global::Engine.Audio.AudioSystem>();
+        audio.HasOutput = true;
+        audio.TakeCommands();
         Press(Key.F);
         Assert.Same(bandit.Get<LootBox>(), Grid.activeLootBox);
+        Host.Frame(0.05f);
+        Assert.DoesNotContain(global::Game.Platform.Audio.GameSounds.ChestOpen, audio.TakeCommands().Select(c => c.Clip?.Name)); // a body has no lid
         Assert.Contains(Grid.FindItemsLeftInLoot(), e => e.item!.title == "Rifle");
     }
 
