@@ -21,6 +21,8 @@ public class PlayerStatsData
     public Vector2 targetDirection;
     public Vector2 mouseAbsolute;
     public Vector2 smoothMouse;
+    /// <summary>Seconds left of the round's countdown when saved (-1: none), so a load does not give the wait back.</summary>
+    [AddedLater] public float roundSecondsLeft = -1f;
 
     public PlayerStatsData() { }
 

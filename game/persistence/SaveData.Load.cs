@@ -53,6 +53,10 @@ public partial class SaveData
         }
         var holder = Find.ByName("Camera Holder");
         if (holder) holder.Transform.Rotation = data.camRotation;
+        // The round goes on from where it was saved (never longer than the level's own countdown).
+        var countdown = Find.First<global::Timer>();
+        if (countdown && data.roundSecondsLeft > 0 && float.IsFinite(data.roundSecondsLeft))
+            countdown.timeRemaining = Math.Min(countdown.timeRemaining, data.roundSecondsLeft);
     }
 
     /// <summary>What crossed from the level left: vitals and look, the inventory and the weapon in hand; the pose is the level point's.</summary>

@@ -65,7 +65,16 @@ public partial class SaveData
         return new PlayerStatsData(vitals.health, vitals.useConsumeSystem, vitals.hydratation, vitals.hydratationSubstractionRate,
             vitals.thirstDamage, vitals.hydratationTimer, vitals.satiety, vitals.satietySubstractionRate, vitals.hungerDamage,
             vitals.satietyTimer, vitals.playerPosition, vitals.playerRotation, camera ? camera.Transform.Rotation : Quaternion.Identity,
-            motor ? motor.targetDirection : Vector2.Zero, motor ? motor.mouseAbsolute : Vector2.Zero, motor ? motor.smoothMouse : Vector2.Zero);
+            motor ? motor.targetDirection : Vector2.Zero, motor ? motor.mouseAbsolute : Vector2.Zero, motor ? motor.smoothMouse : Vector2.Zero)
+        {
+            roundSecondsLeft = RoundSecondsLeft(),
+        };
+    }
+
+    private static float RoundSecondsLeft()
+    {
+        var countdown = Find.First<global::Timer>();
+        return countdown && countdown.timerIsRunning ? countdown.timeRemaining : -1f;
     }
 
     /// <summary>Every NPC and zombie, the fallen ones marked, so a body comes back lying where it fell and its container

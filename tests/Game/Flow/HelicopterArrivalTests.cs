@@ -1,9 +1,11 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.Interface;
 using Engine.Scenes;
 using Game.Flow;
 using Game.Platform.Player;
+using Stowgrid;
 using Tests.Game.Persistence;
 
 namespace Tests.Game.Flow;
@@ -53,6 +55,33 @@ public sealed class HelicopterArrivalTests : RoundRig
         Assert.True(Vector3.Distance(craft.Transform.Position, arrival.Pad) < 1e-3f);
         Assert.True(arrival.Rotor.IsPlaying, "the rotor keeps turning on the pad");
         Assert.Single(Find.All<HelicopterArrival>());
+    }
+
+    [Fact]
+    public void A_load_in_the_last_minute_brings_back_the_clock_and_one_helicopter_in_flight_which_then_lands()
+    {
+        Countdown.timeRemaining = 30f;
+        Host.Frames(3, 0.05f);
+        float saved = Countdown.timeRemaining;
+        Press(Key.F5);
+        Countdown.timeRemaining = 3f;
+        Host.Frames(3, 0.05f);
+        Press(Key.F9);
+        Host.Frames(4, 0.05f);
+        Assert.Equal(SaveData.LoadedNotice, Find.ByName(global::Game.Scenes.GameSaving.NoticeName)!.Get<SaveNotice>()!.Text);
+
+        var arrival = Arrival;
+        Assert.InRange(Countdown.timeRemaining, saved - 0.5f, saved);
+        Assert.Single(Find.All<HelicopterArrival>());
+        Assert.Equal(2, Find.All<HeliRotor>().Count);
+        var craft = arrival.Craft!;
+        Assert.Equal(HelicopterPhase.Flying, arrival.Phase);
+        Assert.True(Vector3.Distance(arrival.PoseAt(Countdown.timeRemaining).Position, craft.Transform.Position) < 0.5f, "it flies where the clock says");
+        Assert.True(craft.Transform.Position.Y > 10f);
+
+        Host.RunFor(Countdown.timeRemaining - arrival.LandedSeconds + 0.3f, 0.1f);
+        Assert.Equal(HelicopterPhase.Landed, arrival.Phase);
+        Assert.True(Vector3.Distance(craft.Transform.Position, arrival.Pad) < 1e-3f, "after the load it comes down on the pad");
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Engine.Hosting;
 using Engine.Interface;
 using Engine.Scenes;
 using Game.Platform.Player;
+using Game.Platform.Startup;
 using Game.Scenes;
 using Stowgrid;
 using Tests.Engine;
@@ -32,6 +33,8 @@ public class SaveKillTests
         try
         {
             using var host = new HeadlessHost(GameBuild.Scenes, data);
+            // Set up as the program is (class-wide channels reset), so what earlier tests left behind does not leak in.
+            GameStartup.Install(host.Runtime, null);
             for (int k = 0; k < kills; k++)
             {
                 var before = File.Exists(manifest) ? File.ReadAllText(manifest) : "";
