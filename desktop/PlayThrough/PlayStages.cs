@@ -62,7 +62,8 @@ internal sealed class PlayStages(PlayThrough run)
         yield return 3;
         run.Reach("loading");
         yield return 4;
-        for (int i = 0; i < 200 && SceneLoader.ActiveName != "Game"; i++) yield return 1;
+        // The loading scene waits three seconds of game time: many frames in a fast window.
+        for (int i = 0; i < 1200 && SceneLoader.ActiveName != "Game"; i++) yield return 1;
         Check(SceneLoader.ActiveName == "Game", "the loading scene opens the game scene");
         yield return 40;
         run.Reach("intro");
@@ -347,6 +348,8 @@ internal sealed class PlayStages(PlayThrough run)
         var line = points.Branch;
         for (int i = 0; i < 2400 && !(loco.Track == line && loco.Speed == 0); i++) yield return 1;
         Check(loco.Track == line && loco.Speed == 0, "the train runs off the loop to the station and stands at its buffers");
+        // Out of the cab's side to the platform, its canopy and the station building.
+        PlayerAim.LookAt(WorldLayout.Station + new Vector3(0, 1.8f, 0));
         yield return 5;
         run.Reach("station by train");
         yield return 4;

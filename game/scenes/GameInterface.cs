@@ -103,6 +103,16 @@ internal static class GameInterface
         $"{KeyNames.Of(ControlSettings.Binding(ControlActions.Pause))} pause     {KeyNames.Of(ControlSettings.Binding(ControlActions.Use))} use     " +
         (gameScene ? "O fire the gun" : KeyNames.Of(ControlSettings.Binding(ControlActions.Pickup)) + " search");
 
+    /// <summary>In another level (the depot) the clock still counts down to the helicopter, which lands up the line.</summary>
+    public const string OtherLevelWaitText = "until the helicopter,\nwhich lands up the line";
+
+    private static void OtherLevelClockLine(SceneObject hud)
+    {
+        var line = SceneUi.Anchor(SceneUi.Text(hud, "Helicopter Wait", OtherLevelWaitText, 17, 732, 14, 270, 54, TextAlignment.MiddleLeft, SceneUi.TextColor), 0.5f, 0);
+        line.Shadow = true;
+        line.RaycastTarget = false;
+    }
+
     private static void HelicopterWaitLine(SceneObject hud, GameSceneParts parts)
     {
         var wait = hud.Add<HelicopterWait>();
@@ -136,6 +146,7 @@ internal static class GameInterface
         parts.Countdown.timeText = time;
         // The game scene's clock is the wait for the helicopter; another level's (the depot's stay) is only a clock.
         if (parts.Scene.BuildIndex == GameBuild.GameScene) HelicopterWaitLine(hud, parts);
+        else OtherLevelClockLine(hud);
 
         var health = SceneUi.Anchor(SceneUi.Panel(hud, "Health", 24, 640, 280, 56), 0, 1);
         health.RaycastTarget = false;

@@ -9,6 +9,7 @@ using Game.Platform.Audio;
 using Game.Platform.Railway;
 using Game.Train;
 using Game.Weapons.Controls;
+using Stowgrid;
 
 namespace Game.Scenes;
 
@@ -68,6 +69,11 @@ public static class TrainSetPieces
         var (panel, panelGroup) = DriverPanel(parts, kit, points);
         var presence = cab.Inside.Add<CabPresence>();
         presence.Panel = panelGroup;
+        // Coming back up the line, the train stands where the player left it; it notes where that is as it goes.
+        if (PlayerCarry.Arriving) ParkedTrain.Restore(kit, points);
+        var parking = loco.Add<TrainParking>();
+        parking.Locomotive = kit;
+        parking.Points = points;
         var keys = scene.CreateObject("CabKeys", parts.GamePlay).Add<CabKeys>();
         keys.Cab = presence;
         keys.Panel = panel;

@@ -34,6 +34,7 @@ public sealed class ClassWideChannels : EngineSystem
         (typeof(FadeMessage), ChannelScope.Scene, FadeMessage.ResetClassWide),
         (typeof(Emberline.ObjectPlacement), ChannelScope.Scene, Emberline.ObjectPlacement.ResetClassWide),
         (typeof(Building.BuildMenu), ChannelScope.Scene, Building.BuildMenu.ResetClassWide),
+        (typeof(Train.ParkedTrain), ChannelScope.Run, Train.ParkedTrain.ResetClassWide),
     };
 
     /// <summary>The classes whose class-wide fields are reset here.</summary>

@@ -5,6 +5,7 @@ using Engine.Interface;
 using Engine.Mathematics;
 using Engine.Scenes;
 using Game.Platform.Player;
+using Game.Platform.Railway;
 using Game.Scenes;
 using Stowgrid;
 using Tests.Game.Scenes;
@@ -78,5 +79,28 @@ public class GameLevelsTests : RoundRig
         WalkThrough("Depot Road");
         Assert.DoesNotContain(Find.All<Item>(), i => i.title == "Radio");
         Assert.Contains(Find.All<Item>(), i => i.title == "Battery");
+    }
+
+    [Fact]
+    public void The_train_left_at_the_station_stands_there_when_the_player_comes_back_up_the_line_and_a_new_round_starts_it_at_the_loop()
+    {
+        var loco = Find.First<Locomotive>()!;
+        var points = Find.First<TrackSwitch>()!;
+        points.Throw();
+        loco.Track = points.Branch;
+        loco.Distance = points.Branch!.Length - TrainSetPieces.BufferClearance;
+        Host.Frames(2, 0.05f);
+        var parked = loco.Transform.Position;
+
+        WalkThrough("Depot Road");
+        WalkThrough("Line Road");
+        loco = Find.First<Locomotive>()!;
+        Assert.Same(Find.ByName("Station Line")!.Get<TrackSpline>(), loco.Track);
+        Assert.True(Vector3.Distance(parked, loco.Transform.Position) < 0.01f);
+        Assert.True(Find.First<TrackSwitch>()!.SetForBranch);
+
+        SceneLoader.Load(GameBuild.GameScene);
+        Host.Frames(3, 0.05f);
+        Assert.Same(Find.ByName("Track")!.Get<TrackSpline>(), Find.First<Locomotive>()!.Track);
     }
 }
