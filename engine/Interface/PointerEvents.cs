@@ -34,7 +34,7 @@ public sealed class PointerEvents : EngineSystem
     /// <summary>Pixels the pointer must travel with a button held before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
 
-    /// <summary>With the cursor free, the arrow keys (and the pad's d-pad) move the pointer onto the next control that way
+    /// <summary>With the cursor free and shown, the arrow keys (and the pad's d-pad) move the pointer onto the next control that way
     /// (or step the slider under it left and right) and Enter clicks what it is over, so every menu works from the
     /// keyboard. Turned off while something wants those keys for itself, such as a key being rebound.</summary>
     public bool KeyboardNavigation { get; set; } = true;
@@ -68,7 +68,8 @@ public sealed class PointerEvents : EngineSystem
     private void ProcessMouse(InputSystem input, InterfaceSystem ui)
     {
         var pos = input.PointerPosition;
-        bool keys = KeyboardNavigation && !input.CursorLockedAtFrameStart;
+        // Only with a cursor to point with: a hidden free one aims something (the mounted gun) or carries a drag.
+        bool keys = KeyboardNavigation && !input.CursorLockedAtFrameStart && input.Cursor.Visible;
         if (keys) pos = Navigate(input, ui, pos);
         var delta = mouse.HasPosition ? pos - mouse.Position : Vector2.Zero;
         mouse.Position = pos;

@@ -112,15 +112,17 @@ public class KeyboardNavigationTests
     }
 
     [Theory]
-    [InlineData(true, true)]
-    [InlineData(false, false)]
-    public void Nothing_moves_while_the_cursor_is_locked_or_the_keys_are_taken(bool locked, bool navigation)
+    [InlineData(true, true, true)]
+    [InlineData(false, false, true)]
+    [InlineData(false, true, false)]
+    public void Nothing_moves_while_the_cursor_is_locked_or_hidden_or_the_keys_are_taken(bool locked, bool navigation, bool shown)
     {
         using var ui = new InterfaceFixture();
         var pressed = new List<string>();
         MenuButton(ui, ui.Canvas.SceneObject, "Continue", 60, 200, pressed);
         PointerEvents.Current.KeyboardNavigation = navigation;
         if (locked) Cursor.Lock = CursorLock.Locked;
+        Cursor.Visible = shown;
         ui.MoveTo(900, 650);
         ui.Host.Frame();
         Tap(ui, Key.Down);
