@@ -348,8 +348,9 @@ internal sealed class PlayStages(PlayThrough run)
         var line = points.Branch;
         for (int i = 0; i < 2400 && !(loco.Track == line && loco.Speed == 0); i++) yield return 1;
         Check(loco.Track == line && loco.Speed == 0, "the train runs off the loop to the station and stands at its buffers");
-        // Out of the cab's side to the platform, its canopy and the station building.
-        PlayerAim.LookAt(WorldLayout.Station + new Vector3(0, 1.8f, 0));
+        // Out of the cab's door at the platform and the station's name.
+        Player.Transform.Position = loco.Transform.TransformPoint(new Vector3(-0.3f, 1.05f, -3.25f));
+        PlayerAim.LookAt(Need(Find.ByName("Name Board Caption"), "the station's name board").Transform.Position);
         yield return 5;
         run.Reach("station by train");
         yield return 4;

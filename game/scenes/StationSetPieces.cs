@@ -116,11 +116,12 @@ public static class StationSetPieces
         }
     }
 
-    /// <summary>The station's name on a board on the platform, facing the line, and over the building's road door.</summary>
+    /// <summary>The station's name on a board at the back of the platform facing the line, where the cab draws up (read
+    /// through its door), and over the building's road door.</summary>
     private static void NameBoards(SceneObject root, Frame f)
     {
         var board = root.CreateChild("Name Board");
-        float middle = 2f + PlatformLength / 2 - 9f, across = PlatformEdge + 1.6f;
+        float middle = TrainSetPieces.BufferClearance + 2.5f, across = PlatformEdge + PlatformWidth - 0.3f;
         foreach (float along in new[] { -1.3f, 1.3f })
             SceneProps.Box(board, "Board Post", f.At(middle + along, across, PlatformHeight), new Vector3(0.12f, 2.4f, 0.12f), Roof, solid: false, yaw: f.Yaw);
         SceneProps.Box(board, "Board", f.At(middle, across, PlatformHeight + 1.6f), new Vector3(0.08f, 0.7f, 3.2f), Trim, solid: false, yaw: f.Yaw);
