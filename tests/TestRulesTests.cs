@@ -15,6 +15,19 @@ public class TestRulesTests
         Assert.Empty(loose);
     }
 
+    /// <summary>A host that runs the game's own scenes is set up as the program sets it up (layers, sounds, the reset of
+    /// the class-wide channels): without it the scene meets whatever an earlier test left in the class-wide fields.</summary>
+    [Fact]
+    public void Every_test_host_of_the_game_scenes_installs_the_game()
+    {
+        var bare = SourceTree.CSharpFiles("tests")
+            .Where(f => File.ReadAllText(f) is var text && text.Contains("new HeadlessHost(GameBuild.", StringComparison.Ordinal)
+                && !text.Contains("GameStartup.Install(", StringComparison.Ordinal))
+            .Select(f => Path.GetRelativePath(SourceTree.Root, f))
+            .ToList();
+        Assert.Empty(bare);
+    }
+
     private static string? CollectionOf(Type testClass) =>
         testClass.GetCustomAttributesData()
             .FirstOrDefault(a => a.AttributeType == typeof(CollectionAttribute))?
