@@ -25,6 +25,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly List<PostEffect> effects = new();
     private readonly Action<ECamera> worldCanvases;
     private readonly Action<ECamera, RenderTexture2D, ViewPart, ViewSplit> drawInset;
+    private readonly Func<ECamera, int, bool> insetPictured;
     private InterfaceSystem? frameInterfaces;
     private RenderWorld? frameWorld;
 
@@ -46,6 +47,7 @@ internal sealed class FrameRenderer : IDisposable
         };
         drawInset = (cam, target, part, split) => scene.Render(cam, frameWorld!, target.Texture.Width, target.Texture.Height,
             (0, 0, target.Texture.Width, target.Texture.Height), ViewLook.Map, worldCanvases, part, split);
+        insetPictured = scene.ReadyPicture;
     }
 
     public int DrawCalls => scene.DrawCalls;
@@ -103,7 +105,7 @@ internal sealed class FrameRenderer : IDisposable
         bool offscreen = (passes && !inPlace) || !fullScale;
         int vw = Math.Max(1, (int)(width * renderScale)), vh = Math.Max(1, (int)(height * renderScale));
         float pixelScale = offscreen ? (float)vw / Math.Max(1, Screen.Width) : (float)width / Math.Max(1, Screen.Width);
-        insets.Refresh(cameras, pixelScale, drawInset);
+        insets.Refresh(cameras, pixelScale, drawInset, insetPictured);
         Parts?.Mark(FramePart.Insets);
         if (offscreen)
         {

@@ -10,7 +10,8 @@ namespace Desktop.Rendering;
 /// every frame. On software GL such a view costs as much vertex work as the main camera, for a few thousand pixels, so
 /// each is drawn in two halves on consecutive frames from one pose (<see cref="ViewPart"/>) into a second texture,
 /// which then takes the shown one's place: a new picture every other frame, and every frame carries half the cost
-/// instead of every other frame all of it.
+/// instead of every other frame all of it. A view looking straight down shows the merged scenery as one picture made
+/// ahead (<see cref="StaticPicture"/>) and is drawn whole every frame.
 /// </summary>
 internal sealed class InsetViews : IDisposable
 {
@@ -42,7 +43,10 @@ internal sealed class InsetViews : IDisposable
     }
 
     /// <summary>Redraws the views that are due (call before any screen camera: this binds their textures).</summary>
-    public void Refresh(IReadOnlyList<ECamera> cameras, float pixelScale, Action<ECamera, RenderTexture2D, ViewPart, ViewSplit> draw)
+    /// <param name="pictured">Whether the view shows the merged scenery as one picture (<see cref="StaticPicture"/>), which
+    /// makes it cheap enough to draw whole every frame; given the view's pixel height, called with no target bound.</param>
+    public void Refresh(IReadOnlyList<ECamera> cameras, float pixelScale, Action<ECamera, RenderTexture2D, ViewPart, ViewSplit> draw,
+        Func<ECamera, int, bool> pictured)
     {
         frame++;
         for (int i = 0; i < cameras.Count; i++)
@@ -64,6 +68,12 @@ internal sealed class InsetViews : IDisposable
                 e.Drawing = Target(w, h);
                 e.HalfDrawn = false;
                 Draw(e.Shown, cam, ViewPart.Whole, e.Split, draw);
+                continue;
+            }
+            if (pictured(cam, h))
+            {
+                Draw(e.Shown, cam, ViewPart.Whole, e.Split, draw);
+                e.HalfDrawn = false;
                 continue;
             }
             Draw(e.Drawing, cam, e.HalfDrawn ? ViewPart.Second : ViewPart.First, e.Split, draw);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Color = Raylib_cs.Color;
+using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Rendering.Effects;
 using Raylib_cs;
@@ -29,6 +31,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ClosedMeshes closedMeshes = new();
     private bool shadowCullingOn = true;
     private readonly StaticBatches statics = new();
+    private readonly StaticPicture picture = new();
     private readonly List<DrawItem> dynamic = new();
     private readonly List<DrawItem> visibleOpaque = new(), visibleTransparent = new();
     private readonly InstanceBatches batches = new();
@@ -93,6 +96,7 @@ internal sealed class SceneRenderer : IDisposable
         ShaderWarmUp.Run(litShaders, meshes, materials, shadow, depth, depthInstanced,
             picture is null ? () => sky.DrawQuads() : () => skybox.DrawQuads(textures.Get(picture)), world, scene);
         WarmUpFinishedDefault();
+        PreparePictures(world, scene);
     }
 
     /// <summary>The finished default drawing's first draw, into one pixel of the window that is then cleared.</summary>
@@ -274,6 +278,180 @@ internal sealed class SceneRenderer : IDisposable
         return null;
     }
 
+    /// <summary>A map's lighting: sun and ambient only, no shadows, fog, lamps or finish.</summary>
+    private FrameLighting MapLighting()
+    {
+        var frame = lighting;
+        frame.ShadowParams = Vector4.Zero;
+        frame.FogParams = Vector4.Zero;
+        frame.PointCount = 0;
+        frame.WaterFog = Vector4.Zero;
+        frame.Finish = false;
+        return frame;
+    }
+
+    /// <summary>Whether <paramref name="cam"/> (of <paramref name="pixelHeight"/> pixels) looks straight down orthographically
+    /// and has a <see cref="StaticPicture"/> of the merged scenery to show; while the picture is out of date, draws a share
+    /// of the next one. Call with no target bound (it binds the picture's).</summary>
+    public bool ReadyPicture(ECamera cam, int pixelHeight)
+    {
+        if (!LooksStraightDown(cam, cam.Transform.Forward)) return false;
+        float texel = PictureTexel(cam, pixelHeight);
+        int mask = cam.CullingMask;
+        if (!(picture.HasShown && picture.Shown.Shows(statics.Version, mask, texel)))
+        {
+            if (!(picture.Drawing && picture.Next.Shows(statics.Version, mask, texel)))
+            {
+                if (!PictureArea(mask, out var area))
+                {
+                    picture.Forget();
+                    return false;
+                }
+                BeginPicture(area, texel, mask);
+            }
+            DrawPictureShare(whole: false);
+        }
+        return picture.HasShown && picture.Shown.Mask == mask;
+    }
+
+    /// <summary>Makes the picture of the merged scenery for each camera of <paramref name="scene"/> (switched on or not)
+    /// that could be an inset view, with its spare texture, whole, while the scene loads.</summary>
+    private void PreparePictures(RenderWorld world, Engine.Scenes.Scene? scene)
+    {
+        statics.Refresh(world, meshes);
+        foreach (var cam in SceneContents.All<ECamera>(scene))
+        {
+            if (!cam.Orthographic || cam.TargetTexture is not null || cam.Viewport.Width * cam.Viewport.Height >= 0.25f) continue;
+            int mask = cam.CullingMask;
+            if (!PictureArea(mask, out var area)) continue;
+            BeginPicture(area, PictureTexel(cam, InsetViews.Rect(cam, 1f).Height), mask);
+            DrawPictureShare(whole: true);
+            picture.MakeSpare();
+            return;
+        }
+    }
+
+    private static float PictureTexel(ECamera cam, int pixelHeight) => cam.OrthographicSize * 2f / Math.Max(1, pixelHeight) / PictureDetail;
+
+    /// <summary>Where the merged scenery that <paramref name="mask"/> shows lies (false when there is none).</summary>
+    private bool PictureArea(int mask, out Bounds area)
+    {
+        bool any = false;
+        area = default;
+        foreach (ref readonly var item in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(statics.Items))
+        {
+            if ((item.LayerBit & mask) == 0) continue;
+            area = any ? area.Encapsulate(item.Bounds) : item.Bounds;
+            any = true;
+        }
+        return any;
+    }
+
+    private void BeginPicture(in Bounds area, float texel, int mask)
+    {
+        var layout = PictureLayout.Over(area, texel, statics.Version, mask);
+        var target = picture.Begin(layout);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Raylib.EndTextureMode();
+        // What each item costs to draw into it: its vertices and the texels it covers.
+        pictureCost = 0;
+        foreach (ref readonly var item in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(statics.Items))
+            if ((item.LayerBit & mask) != 0) pictureCost += PictureCost(item, layout);
+    }
+
+    private static float PictureCost(in DrawItem item, in PictureLayout layout)
+    {
+        var size = item.Bounds.Size;
+        return item.Mesh.VertexCount + size.X * size.Z / (layout.Texel * layout.Texel) * 0.1f;
+    }
+
+    private float pictureCost;
+
+    /// <summary>Texels of the picture per pixel of the view: a little finer, as the view turns it.</summary>
+    private const float PictureDetail = 1.5f;
+
+    /// <summary>Over how many frames a new picture is drawn: at once it would be one slow frame (the level's scenery,
+    /// some 11 ms on software GL, most of it filling the picture's texels).</summary>
+    private const int PictureFrames = 6;
+
+    private static bool LooksStraightDown(ECamera cam, Vector3 forward) => cam.Orthographic && forward.Y < -0.9999f;
+
+    private void DrawPictureShare(bool whole)
+    {
+        var layout = picture.Next;
+        var target = picture.Step;
+        Raylib.BeginTextureMode(target);
+        Rlgl.Viewport(0, 0, layout.Width, layout.Height);
+        var view = layout.View;
+        var proj = layout.Projection;
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelview = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(proj);
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.EnableDepthTest();
+        var frame = MapLighting();
+        frame.ViewPosition = Handedness.ToRl(new Vector3((layout.Min.X + layout.Max.X) * 0.5f, layout.Top, (layout.Min.Y + layout.Max.Y) * 0.5f));
+        lit = litShaders.Get(false, LitShaders.For(frame));
+        lit.SetFrame(frame);
+        // Colour blended as in the view, alpha kept as coverage: the picture is premultiplied, so a half-covering leaf
+        // edge lies over the view's background as it would have.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(statics.Items);
+        int at = picture.NextAt;
+        float drawn = 0, share = whole ? float.MaxValue : pictureCost / PictureFrames;
+        for (; at < items.Length && drawn < share; at++)
+        {
+            if ((items[at].LayerBit & layout.Mask) == 0) continue;
+            DrawSingle(items[at]);
+            drawn += PictureCost(items[at], layout);
+        }
+        picture.NextAt = at;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelview);
+        Rlgl.DisableDepthTest();
+        Raylib.EndTextureMode();
+        if (at >= items.Length) picture.Finish();
+    }
+
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    /// <summary>The picture as a level quad across its area, just before the far plane: everything the view draws
+    /// later lies over it, and the sky, drawn last where nothing is, leaves it alone.</summary>
+    private void DrawPictureQuad(Vector3 eye, float near, float far)
+    {
+        var layout = picture.Shown;
+        float y = eye.Y - (near + (far - near) * 0.99f);
+        // The view's first draw after its clear, so the depth test passes it everywhere (and writes its depth).
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(picture.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        PictureCorner(layout, layout.Min.X, y, layout.Min.Y);
+        PictureCorner(layout, layout.Max.X, y, layout.Min.Y);
+        PictureCorner(layout, layout.Max.X, y, layout.Max.Y);
+        PictureCorner(layout, layout.Min.X, y, layout.Max.Y);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    private static void PictureCorner(in PictureLayout layout, float x, float y, float z)
+    {
+        var uv = layout.Uv(x, z);
+        var p = Handedness.ToRl(new Vector3(x, y, z));
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
     /// <summary>Draws one camera into the bound target of <paramref name="targetWidth"/> by <paramref name="targetHeight"/> pixels;
     /// <paramref name="pixelScale"/> maps the camera's pixel rectangle onto it (the 3D view may be smaller than the window).</summary>
     public void Render(ECamera cam, RenderWorld world, int targetWidth, int targetHeight, float pixelScale, bool screenEffects, Action<ECamera>? afterScene = null)
@@ -326,9 +504,8 @@ internal sealed class SceneRenderer : IDisposable
         if (look == ViewLook.Map)
         {
             // A map wants clear shapes: sun and ambient only, no shadows, fog or lamps.
-            frame.ShadowParams = Vector4.Zero;
-            frame.FogParams = Vector4.Zero;
-            frame.PointCount = 0;
+            frame = MapLighting();
+            frame.ViewPosition = eye;
         }
         frame.Finish = Finish.On;
         var features = LitShaders.For(frame);
@@ -338,17 +515,14 @@ internal sealed class SceneRenderer : IDisposable
         litInstanced.SetFrame(frame);
         Finish.Apply(lit.Shader);
         Finish.Apply(litInstanced.Shader);
-        DrawOpaque(cam, Frustum.Of(cam, pose), pose.Position, VisibleDistance(cam, world.Settings), PixelSize(cam, ph), part, split);
+        // A map looking straight down shows the merged scenery's picture, with what moves over it.
+        bool overPicture = look == ViewLook.Map && part == ViewPart.Whole && LooksStraightDown(cam, pose.Forward)
+                           && picture.HasShown && picture.Shown.Mask == cam.CullingMask;
+        if (overPicture) DrawPictureQuad(pose.Position, near, far);
+        DrawOpaque(cam, Frustum.Of(cam, pose), pose.Position, VisibleDistance(cam, world.Settings), PixelSize(cam, ph), part, split, overPicture);
         if (part != ViewPart.First)
         {
-            if (cam.ClearMode == CameraClearMode.Sky)
-            {
-                var pass = world.Settings.Skybox is null ? sky : skybox;
-                if (Finish.On) Finish.Apply(pass.ShaderFor(finish: true));
-                var towardsSun = -(sun == null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : Vector3.Normalize(sun.Transform.Forward));
-                var picture = world.Settings.Skybox is { } p ? textures.Get(p) : (Raylib_cs.Texture2D?)null;
-                pass.Draw(cam, world.Settings, towardsSun, lighting.LightColor, lighting.WaterFog, Finish.On, picture);
-            }
+            DrawSky(cam, world);
             DrawTransparent();
             afterScene?.Invoke(cam);
         }
@@ -359,6 +533,17 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+    }
+
+    /// <summary>The sky where nothing drawn so far covers it (for a camera that clears to the sky).</summary>
+    private void DrawSky(ECamera cam, RenderWorld world)
+    {
+        if (cam.ClearMode != CameraClearMode.Sky) return;
+        var pass = world.Settings.Skybox is null ? sky : skybox;
+        if (Finish.On) Finish.Apply(pass.ShaderFor(finish: true));
+        var towardsSun = -(sun == null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : Vector3.Normalize(sun.Transform.Forward));
+        var skyPicture = world.Settings.Skybox is { } p ? textures.Get(p) : (Raylib_cs.Texture2D?)null;
+        pass.Draw(cam, world.Settings, towardsSun, lighting.LightColor, lighting.WaterFog, Finish.On, skyPicture);
     }
 
     private static void Clear(ECamera cam, RenderWorld world)
@@ -411,7 +596,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Below this many pixels across, round shapes are drawn coarse; below the second, not at all.</summary>
     private const float CoarseBelowPixels = 64f, SkipBelowPixels = 1.5f;
 
-    private void DrawOpaque(ECamera cam, Frustum frustum, Vector3 eye, float visible, (float, bool) pixel, ViewPart part, ViewSplit? split)
+    private void DrawOpaque(ECamera cam, Frustum frustum, Vector3 eye, float visible, (float, bool) pixel, ViewPart part, ViewSplit? split, bool pictured = false)
     {
         visibleOpaque.Clear();
         visibleTransparent.Clear();
@@ -430,7 +615,7 @@ internal sealed class SceneRenderer : IDisposable
                 Cull(dynamic, 0, dynamic.Count, mask, frustum, eye, visibleSq, pixel);
                 break;
             default:
-                Cull(merged, 0, merged.Count, mask, frustum, eye, visibleSq, pixel);
+                if (!pictured) Cull(merged, 0, merged.Count, mask, frustum, eye, visibleSq, pixel);
                 Cull(dynamic, 0, dynamic.Count, mask, frustum, eye, visibleSq, pixel);
                 break;
         }
@@ -600,6 +785,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.UnloadShader(depthInstanced);
         sky.Dispose();
         skybox.Dispose();
+        picture.Dispose();
         Finish.Dispose();
         shadow.Dispose();
     }
