@@ -136,10 +136,12 @@ public sealed class Locomotive : Behaviour
 
     public void ToggleLights() => LightsOn = !LightsOn;
 
-    /// <summary>Sounds the horn from the start (again, if it is still sounding).</summary>
-    public void SoundHorn()
+    /// <summary>Sounds the horn from the start (again, if it is still sounding) at <paramref name="volume"/>, 0 to 1.</summary>
+    public void SoundHorn(float volume = 1f)
     {
-        if (Horn) Horn.Play();
+        if (!Horn) return;
+        Horn.Volume = volume;
+        Horn.Play();
     }
 
     protected override void OnStart()

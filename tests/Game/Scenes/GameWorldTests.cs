@@ -14,16 +14,16 @@ public class GameWorldTests : GameBuildRig
     }
 
     [Fact]
-    public void No_tree_stands_on_the_railway_loop()
+    public void No_tree_stands_on_the_railway_loop_or_its_branch()
     {
         Host.Frame();
-        var track = Find.First<TrackSpline>()!;
         var rails = new List<Vector2>();
-        for (float d = 0; d < track.Length; d += 0.5f)
-        {
-            var p = track.PointAt(d);
-            rails.Add(new Vector2(p.X, p.Z));
-        }
+        foreach (var track in Find.All<TrackSpline>())
+            for (float d = 0; d < track.Length; d += 0.5f)
+            {
+                var p = track.PointAt(d);
+                rails.Add(new Vector2(p.X, p.Z));
+            }
         int trees = 0;
         foreach (var child in Find.ByName("Scenery")!.Transform.Children)
         {
