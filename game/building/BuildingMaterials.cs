@@ -36,10 +36,26 @@ public static class BuildingMaterials
         {
             int kind = KindOf(items[i]);
             if (kind == int.MinValue) return false;
-            if (amounts[i] <= 0) continue;
+            owed.Add((kind, amounts[i]));
+        }
+        return Find(inventory, owed, entries, units);
+    }
+
+    /// <summary>The same search by item kind (<c>id</c>) and amount, over the entries <paramref name="counts"/> accepts
+    /// (all when it is null).</summary>
+    public static bool Find(Grid inventory, IReadOnlyList<(int Kind, int Amount)> required, List<InventoryItem> entries, List<int> units,
+        Func<InventoryItem, bool>? counts = null)
+    {
+        entries.Clear();
+        units.Clear();
+        if (!inventory) return false;
+        var owed = new List<(int Kind, int Amount)>();
+        foreach (var (kind, amount) in required)
+        {
+            if (amount <= 0) continue;
             int at = owed.FindIndex(o => o.Kind == kind);
-            if (at >= 0) owed[at] = (kind, owed[at].Amount + amounts[i]);
-            else owed.Add((kind, amounts[i]));
+            if (at >= 0) owed[at] = (kind, owed[at].Amount + amount);
+            else owed.Add((kind, amount));
         }
         foreach (var (kind, amount) in owed)
         {
@@ -47,7 +63,7 @@ public static class BuildingMaterials
             foreach (var entry in inventory.inventoryItems)
             {
                 if (left <= 0) break;
-                if (!entry || !entry.item || entry.item.id != kind) continue;
+                if (!entry || !entry.item || entry.item.id != kind || (counts is not null && !counts(entry))) continue;
                 int take = Math.Min(left, Math.Max(1, entry.item.stackSize));
                 entries.Add(entry);
                 units.Add(take);

@@ -55,7 +55,7 @@ public static partial class ItemKinds
         new()
         {
             Id = 406, Title = "Gas Mask", Type = ItemTypes.Gear, Width = 2, Height = 2,
-            Description = "A rubber mask with a filter. Keeps the worst of the air out.",
+            Description = "A rubber mask from before the lights went out. Its filter is long spent.",
             Model = new(
                 Ball(0, 0.02f, 0, 0.2f, 0.22f, 0.1f, Palette.Olive),
                 Ball(-0.045f, 0.05f, -0.045f, 0.06f, 0.06f, 0.02f, Palette.Blue),
@@ -65,7 +65,7 @@ public static partial class ItemKinds
         new()
         {
             Id = 407, Title = "Fuel Can", Type = ItemTypes.Loot, Width = 2, Height = 3,
-            Description = "Twenty litres of diesel for the locomotive's generator.",
+            Description = "Twenty litres of diesel. Worth more than money out here.",
             Model = new(
                 Box(0, -0.03f, 0, 0.28f, 0.36f, 0.14f, Palette.Red),
                 Box(-0.06f, 0.18f, 0, 0.1f, 0.03f, 0.04f, Palette.Red),

@@ -4,6 +4,8 @@ using Engine.Input;
 using Engine.Interface;
 using Engine.Scenes;
 using Engine.Timing;
+using Game.Building;
+using Game.Catalogue;
 
 namespace Stowgrid;
 
@@ -20,8 +22,22 @@ public class InventoryInteraction : Behaviour
     public SceneObject? useButton;
     /// <summary>Shown only for a stack that can be split.</summary>
     public SceneObject? splitButton;
+    /// <summary>Shown when the item is a material of a recipe the player can pay for; its caption names what it makes.</summary>
+    public Button? makeButton;
 
-    protected override void OnStart() => inventory = Find.First<Stowgrid>();
+    private AssetsDatabase? database;
+    private SoundManager? sounds;
+    private RecipeDefinition? recipe;
+
+    protected override void OnStart() => FindPartners();
+
+    // Also on the first opening, which comes before the panel (made hidden) has started.
+    private void FindPartners()
+    {
+        if (inventory == null) inventory = Find.First<Stowgrid>();
+        if (database == null) database = Find.First<AssetsDatabase>();
+        if (sounds == null) sounds = Find.First<SoundManager>();
+    }
 
     private int openedFrame = -1;
 
@@ -41,6 +57,13 @@ public class InventoryInteraction : Behaviour
         var item = entry.item;
         if (useButton != null) useButton.SetActive(item != null && InventoryFeedback.IsConsumable(item));
         if (splitButton != null) splitButton.SetActive(item != null && item.stackable && item.stackSize >= 2);
+        FindPartners();
+        recipe = item != null && inventory != null && database != null ? ItemCrafting.RecipeUsing(inventory, database, item) : null;
+        if (makeButton != null)
+        {
+            makeButton.SceneObject.SetActive(recipe is not null);
+            if (recipe is not null && makeButton.Caption != null) makeButton.Caption.Text = ItemCrafting.Caption(recipe);
+        }
         SceneObject.SetActive(true);
         Transform.SetAsLastSibling();
         var rect = InterfaceRect.Of(SceneObject);
@@ -59,6 +82,14 @@ public class InventoryInteraction : Behaviour
     public void Useitem()
     {
         if (inventory != null && InventoryItem != null) inventory.UseItem(InventoryItem, false);
+        Hide();
+    }
+
+    /// <summary>Makes what the recipe shown makes, paid from what the player carries.</summary>
+    public void MakeItem()
+    {
+        if (recipe is not null && inventory != null && database != null && ItemCrafting.Make(inventory, database, recipe) && sounds != null)
+            sounds.Click();
         Hide();
     }
 

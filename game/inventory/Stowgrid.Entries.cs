@@ -165,7 +165,7 @@ public partial class Stowgrid
     }
 
     /// <summary>Makes the item's object active ahead of the player, as a top-level object of the level point's scene.</summary>
-    private void PutInWorld(Item item)
+    internal void PutInWorld(Item item)
     {
         var obj = item.SceneObject;
         obj.SetActive(true);

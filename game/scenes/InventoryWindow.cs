@@ -165,18 +165,19 @@ internal static class InventoryWindow
 
     private static InventoryInteraction ContextPanel(SceneObject box)
     {
-        var panel = SceneUi.Panel(box, "Item Menu", 0, 0, 150, 148, new Color(0.1f, 0.11f, 0.13f, 0.97f));
+        var panel = SceneUi.Panel(box, "Item Menu", 0, 0, 170, 194, new Color(0.1f, 0.11f, 0.13f, 0.97f));
         var interaction = panel.SceneObject.Add<InventoryInteraction>();
         interaction.useButton = MenuButton(panel.SceneObject, "Use", interaction.Useitem, 0).SceneObject;
         interaction.splitButton = MenuButton(panel.SceneObject, "Split", interaction.UnstackItem, 1).SceneObject;
-        MenuButton(panel.SceneObject, "Drop", interaction.RemoveItem, 2);
+        interaction.makeButton = MenuButton(panel.SceneObject, "Make", interaction.MakeItem, 2);
+        MenuButton(panel.SceneObject, "Drop", interaction.RemoveItem, 3);
         panel.SceneObject.SetActive(false);
         return interaction;
     }
 
     private static Button MenuButton(SceneObject panel, string caption, Action onClick, int index)
     {
-        return SceneUi.Button(panel, caption, caption, onClick, 6, 6 + index * 46, 138, 40);
+        return SceneUi.Button(panel, caption, caption, onClick, 6, 6 + index * 46, 158, 40);
     }
 
     /// <summary>The tooltip on a canvas of its own above the window, so it draws over the grid and its dragged entry.</summary>
