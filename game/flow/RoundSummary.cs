@@ -32,7 +32,7 @@ public sealed class RoundSummary : Behaviour
         string outcome = PlayerVitals.isPlayerDead ? "Killed by " + KilledBy(where) + "."
             : OnThePad(where) ? ReachedText
             : HeldOutText;
-        Text.Text = outcome + "   Items carried: " + Count(ItemsCarried())
+        Text.Text = outcome + "\nItems carried: " + Count(ItemsCarried())
             + "   Enemies down: " + Count(EnemiesDown()) + ".";
     }
 

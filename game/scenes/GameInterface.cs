@@ -31,20 +31,27 @@ internal static class GameInterface
         var pause = SceneUi.Button(gamePanel.SceneObject, "Pause", "II  Esc", session.PauseBtn, 16, 16, 104, 48);
 
         var pausePanel = SceneUi.Cover(root, "PausePanel", new Color(0.02f, 0.02f, 0.04f, 0.7f)).SceneObject;
-        var box = SceneUi.Anchor(SceneUi.Panel(pausePanel, "Pause Box", 440, 40, 400, 640), 0.5f, 0.5f).SceneObject;
-        SceneUi.Text(box, "Heading", "Paused", 36, 0, 20, 400, 50, TextAlignment.MiddleCenter);
-        var resume = SceneUi.Button(box, "Resume", "Resume", session.PauseBtn, 80, 100, accent: true);
-        // The controls show as soon as the game pauses: a player looking for the keys should not have to find a button first.
-        var help = ControlsList(box, 290, parts.Scene.BuildIndex == GameBuild.GameScene);
+        // Under the clock, which stays readable while paused, and held to the top like it, so no window shape slides
+        // one over the other; the save notice has its row under the heading.
+        bool gameScene = parts.Scene.BuildIndex == GameBuild.GameScene;
+        var shown = Controls.Where(c => gameScene || !c.GameSceneOnly).ToArray();
+        float boxHeight = PauseKeysTop + ControlsRows(shown.Length) * 20 + 16;
+        // Nearly opaque: the meter under the clock would show through beside the heading.
+        var box = SceneUi.Anchor(SceneUi.Panel(pausePanel, "Pause Box", (1280 - PauseBoxWidth) / 2f, PauseBoxTop, PauseBoxWidth, boxHeight,
+            SceneUi.PanelColor.WithAlpha(0.96f)), 0.5f, 0).SceneObject;
+        SceneUi.Text(box, "Heading", "Paused", 36, 0, 4, PauseBoxWidth, 44, TextAlignment.MiddleCenter);
+        var resume = SceneUi.Button(box, "Resume", "Resume", session.PauseBtn, (PauseBoxWidth - 240) / 2f, 96, accent: true);
         var controls = ControlsPanel.Build(root);
         SceneUi.Button(box, "Settings", "Controls", () =>
         {
             session.shezhibtn();
             controls.SceneObject.SetActive(true);
-        }, 80, 160, 115);
-        SceneUi.Button(box, "Menu", "Main menu", session.fanhuibtn, 205, 160, 115);
-        SceneUi.Button(box, "SaveButton", "Save", GameSaving.SaveNow, 80, 220, 115);
-        SceneUi.Button(box, "LoadButton", "Load", GameSaving.LoadNow, 205, 220, 115);
+        }, 35, 152, 165);
+        SceneUi.Button(box, "Menu", "Main menu", session.fanhuibtn, 210, 152, 165);
+        SceneUi.Button(box, "SaveButton", "Save", GameSaving.SaveNow, 385, 152, 165);
+        SceneUi.Button(box, "LoadButton", "Load", GameSaving.LoadNow, 560, 152, 165);
+        // The controls show as soon as the game pauses: a player looking for the keys should not have to find a button first.
+        ControlsList(box, PauseKeysTop, shown);
         pausePanel.SetActive(false);
         GameSaving.Notice(root);
 
@@ -81,20 +88,25 @@ internal static class GameInterface
         (new[] { ControlActions.Pause }, "", "pause / resume", false),
     };
 
-    private static SceneObject ControlsList(SceneObject box, float top, bool gameScene)
+    private const float PauseBoxWidth = 760, PauseBoxTop = 76, PauseKeysTop = 216;
+
+    private static int ControlsRows(int lines) => (lines + 1) / 2;
+
+    /// <summary>The keys in two columns, so the pause box stays short enough to sit under the clock.</summary>
+    private static void ControlsList(SceneObject box, float top, (ControlAction[] Bound, string Keys, string Action, bool GameSceneOnly)[] shown)
     {
-        var shown = Controls.Where(c => gameScene || !c.GameSceneOnly).ToArray();
-        var rect = Widgets.Group(box, "Controls", 400, 20 * shown.Length);
-        rect.PlaceTopLeft(0, top, 400, 20 * shown.Length);
+        int rows = ControlsRows(shown.Length);
+        var rect = Widgets.Group(box, "Controls", PauseBoxWidth, 20 * rows);
+        rect.PlaceTopLeft(0, top, PauseBoxWidth, 20 * rows);
         var list = rect.SceneObject;
         var keys = list.Add<BoundKeysList>();
         for (int i = 0; i < shown.Length; i++)
         {
-            var label = SceneUi.Text(list, "Keys", shown[i].Keys, 15, 0, i * 20, 160, 20, TextAlignment.MiddleRight);
+            float left = i < rows ? 0 : PauseBoxWidth / 2 - 10, y = i % rows * 20;
+            var label = SceneUi.Text(list, "Keys", shown[i].Keys, 15, left, y, 160, 20, TextAlignment.MiddleRight);
             if (shown[i].Bound.Length > 0) keys.Lines.Add(new BoundKeysLine(label, shown[i].Bound));
-            SceneUi.Text(list, "Action", shown[i].Action, 15, 172, i * 20, 220, 20, TextAlignment.MiddleLeft, SceneUi.DimTextColor);
+            SceneUi.Text(list, "Action", shown[i].Action, 15, left + 172, y, 210, 20, TextAlignment.MiddleLeft, SceneUi.DimTextColor);
         }
-        return list;
     }
 
     // Short enough to sit between the health display and the edge of a 4:3 window; the pause panel has the rest. The
@@ -221,14 +233,15 @@ internal static class GameInterface
         // Hidden before the screen's own behaviour comes, so that it wakes only when the round ends.
         screen.SetActive(false);
         var reason = screen.Add<GameOverScreen>();
-        reason.Heading = Centred(SceneUi.Text(screen, "Heading", GameOverScreen.DefeatHeading, 72, 0, 170, 1280, 100, TextAlignment.MiddleCenter, GameOverScreen.DefeatColor));
-        reason.Message = Centred(SceneUi.Text(screen, "Message", GameOverScreen.DefeatText, 20, 0, 280, 1280, 40, TextAlignment.MiddleCenter, SceneUi.DimTextColor));
-        // How the round went: survived or what got the player, what he carried, how many enemies are down.
-        screen.Add<RoundSummary>().Text = Centred(SceneUi.Text(screen, "Round Summary", "", 20, 0, 322, 1280, 36, TextAlignment.MiddleCenter, SceneUi.TextColor));
+        // No wider than a 4:3 window: the lines are centred, so they keep clear of its edges.
+        reason.Heading = Centred(SceneUi.Text(screen, "Heading", GameOverScreen.DefeatHeading, 72, 140, 150, 1000, 100, TextAlignment.MiddleCenter, GameOverScreen.DefeatColor));
+        reason.Message = Centred(SceneUi.Text(screen, "Message", GameOverScreen.DefeatText, 20, 140, 260, 1000, 40, TextAlignment.MiddleCenter, SceneUi.DimTextColor));
+        // How the round went: survived or what got the player, then what he carried and how many enemies are down.
+        screen.Add<RoundSummary>().Text = Centred(SceneUi.Text(screen, "Round Summary", "", 20, 140, 306, 1000, 60, TextAlignment.MiddleCenter, SceneUi.TextColor));
         reason.GamePanel = gamePanel;
-        var respawn = Centred(SceneUi.Button(screen, "Respawn", GameOverScreen.DefeatRespawn, parts.Session.Respawn, 380, 380, 250, 52, accent: true));
+        var respawn = Centred(SceneUi.Button(screen, "Respawn", GameOverScreen.DefeatRespawn, parts.Session.Respawn, 380, 392, 250, 52, accent: true));
         reason.RespawnCaption = respawn.Caption;
-        Centred(SceneUi.Button(screen, "Return", "Main menu", parts.Session.fanhuibtn, 650, 380, 250, 52));
+        Centred(SceneUi.Button(screen, "Return", "Main menu", parts.Session.fanhuibtn, 650, 392, 250, 52));
         return screen;
     }
 

@@ -17,10 +17,11 @@ public static class GameSaving
         return save;
     }
 
-    /// <summary>A line high in the middle, above the pause panel, shown for a few seconds.</summary>
+    /// <summary>A line high in the middle, under the clock and the detection meter (in the pause box, under its
+    /// heading), shown for a few seconds.</summary>
     public static SaveNotice Notice(SceneObject canvas)
     {
-        var label = SceneUi.Anchor(SceneUi.Text(canvas, NoticeName, "", 22, 240, 96, 800, 40, TextAlignment.MiddleCenter, SceneUi.AccentColor), 0.5f, 1);
+        var label = SceneUi.Anchor(SceneUi.Text(canvas, NoticeName, "", 22, 240, 124, 800, 40, TextAlignment.MiddleCenter, SceneUi.AccentColor), 0.5f, 0);
         label.Outline = true;
         label.Enabled = false;
         var notice = label.SceneObject.Add<SaveNotice>();

@@ -61,7 +61,7 @@ public static class HelicopterSetPieces
         arrival.Player = parts.Player;
     }
 
-    private static readonly Material Dust = new("Downwash dust", new Color(0.62f, 0.57f, 0.47f, 0.32f));
+    private static readonly Material Dust = new("Downwash dust", new Color(0.72f, 0.66f, 0.54f, 0.42f));
 
     /// <summary>Body, cockpit glass, tail boom with fin and stabiliser, skids on struts, the engine on top and two rotors that spin.</summary>
     private static Animator Model(SceneObject craft)

@@ -72,15 +72,19 @@ internal static class MenuInterface
         keys.CloseCredits = closeCredits;
     }
 
+    private const float CreditsWidth = 640;
+
     /// <summary>Who made the recorded sounds, models and pictures, from the shipped manifest.</summary>
     private static SceneObject CreditsPanel(SceneObject root, ButtonMaker button, out Button close)
     {
-        var panel = SceneUi.Anchor(SceneUi.Panel(root, "CreditsPanel", 440, 60, 800, 600), 0.5f, 0.5f).SceneObject;
+        // Held to the right edge beside the menu's shade, as the settings are: centred, a 4:3 window pushed it off the
+        // right edge and over the buttons.
+        var panel = SceneUi.Anchor(SceneUi.Panel(root, "CreditsPanel", 1240 - CreditsWidth, 60, CreditsWidth, 600), 1, 0.5f).SceneObject;
         SceneUi.Text(panel, "Heading", "Credits", 30, 28, 14, 400, 44);
-        SceneUi.Text(panel, "Intro", "Ironrail's recorded sounds, models and pictures, with thanks:", 16, 28, 62, 740, 26, color: SceneUi.DimTextColor);
+        SceneUi.Text(panel, "Intro", "Ironrail's recorded sounds, models and pictures, with thanks:", 16, 28, 62, CreditsWidth - 48, 26, color: SceneUi.DimTextColor);
         var lines = AssetCredits.Lines(GameAssets.Folder);
         for (int i = 0; i < lines.Count; i++)
-            SceneUi.Text(panel, "Credit " + (i + 1), lines[i], 13, 28, 96 + i * 26, 750, 24, TextAlignment.MiddleLeft);
+            SceneUi.Text(panel, "Credit " + (i + 1), lines[i], 13, 28, 96 + i * 26, CreditsWidth - 40, 24, TextAlignment.MiddleLeft);
         close = button(panel, "Close Credits", "Close", () => panel.SetActive(false), 28, 536, 200);
         panel.SetActive(false);
         return panel;
