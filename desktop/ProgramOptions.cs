@@ -29,6 +29,9 @@ public sealed class ProgramOptions
     /// <summary>Shows every item kind's icon on one sheet instead of the game.</summary>
     public bool IconSheet { get; set; }
 
+    /// <summary>Draws the scene's debug rays (where each NPC's rifle points) over the picture.</summary>
+    public bool DebugRays { get; set; }
+
     /// <summary>Prints frame-time percentiles, the worst frame, the split into parts and drawing figures on exit.</summary>
     public bool Stats { get; set; }
 
@@ -53,7 +56,7 @@ public sealed class ProgramOptions
 
     public const string Usage =
         "Options: --headless | --windowed | --fullscreen | --size WxH | --frames N | --scene N | --data-dir DIR | " +
-        "--fixed-frame-time S | --input FILE | --screenshot PATH | --diorama | --icon-sheet | --bench-scene N | --cycle-options | --stats | --draw-bench | --check-image PNG | --play-through | --play-shots DIR";
+        "--fixed-frame-time S | --input FILE | --screenshot PATH | --diorama | --icon-sheet | --bench-scene N | --cycle-options | --stats | --draw-bench | --check-image PNG | --play-through | --play-shots DIR | --debug-rays";
 
     /// <summary>The largest window side asked for: the usual limit of a GL texture, and well inside X's 32767.</summary>
     public const int MaxSide = 16384;
@@ -145,6 +148,7 @@ public sealed class ProgramOptions
                 o.PlayThrough = true;
                 break;
             case "--stats": o.Stats = true; break;
+            case "--debug-rays": o.DebugRays = true; break;
             case "--draw-bench": o.DrawBench = true; break;
             case "--check-image":
                 o.CheckImage = next();

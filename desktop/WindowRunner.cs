@@ -95,6 +95,7 @@ public static class WindowRunner
         }
         var stats = options.Stats ? new FrameStats() : null;
         renderer.Parts = stats?.Parts;
+        renderer.DebugRays = options.DebugRays;
         var cycler = options.CycleOptions ? new OptionCycler() : null;
         host.BeforeTick += frame =>
         {

@@ -44,6 +44,7 @@ internal sealed class FrameRenderer : IDisposable
             }
             ui.DrawWorldCanvases(frameInterfaces, cam);
             if (finish.On) Raylib.EndShaderMode();
+            if (DebugRays && cam.TargetTexture == null) DrawDebugRays();
         };
         drawInset = (cam, target, part, split) => scene.Render(cam, frameWorld!, target.Texture.Width, target.Texture.Height,
             (0, 0, target.Texture.Width, target.Texture.Height), ViewLook.Map, worldCanvases, part, split);
@@ -57,6 +58,16 @@ internal sealed class FrameRenderer : IDisposable
     public string Stats => $"draw calls {scene.DrawCalls} ({scene.ShadowDrawCalls} in the shadow map), vertices {scene.Vertices} ({scene.ShadowVertices} in the shadow map), moving renderers {scene.DynamicCount}, merged chunks {scene.StaticChunks} from {scene.MergedRenderers} renderers";
 
     private Engine.Scenes.Scene? lastScene;
+
+    /// <summary>When set (--debug-rays), the scene's debug rays are drawn into the screen's views.</summary>
+    public bool DebugRays { get; set; }
+
+    private static void DrawDebugRays()
+    {
+        var rays = DrawRay.Shown;
+        for (int i = 0; i < rays.Count; i++)
+            if (rays[i]) Raylib.DrawLine3D(Handedness.ToRl(rays[i].From), Handedness.ToRl(rays[i].To), Color.Magenta);
+    }
 
     /// <summary>When set (--stats), the frame's drawing is timed part by part into it.</summary>
     public FrameParts? Parts { get; set; }

@@ -71,6 +71,7 @@ public static class HumanoidBuilder
         Piece(rifle, "Magazine", PrimitiveType.Cube, new Vector3(0, -0.1f, 0.1f), new Vector3(0.04f, 0.15f, 0.07f), metal);
         var muzzle = Bone(rifle, "Muzzle", new Vector3(0, 0.01f, 0.44f));
         muzzle.Add<FirePointNPC>();
+        muzzle.Add<DrawRay>(); // where the rifle points, for the debug view
         var flash = Piece(muzzle, "Muzzle Flash", PrimitiveType.Sphere, new Vector3(0, 0, 0.06f), new Vector3(0.1f, 0.1f, 0.18f), new Color(1f, 0.8f, 0.3f));
         flash.Get<MeshRenderer>()!.Material!.Emissive = true;
         flash.Get<MeshRenderer>()!.CastShadows = false;

@@ -20,6 +20,7 @@ public sealed class ClassWideChannels : EngineSystem
         (typeof(AndroidTool), ChannelScope.Run, AndroidTool.ResetClassWide),
         (typeof(CoverList), ChannelScope.Scene, CoverList.ResetClassWide),
         (typeof(VisionUI), ChannelScope.Scene, VisionUI.ResetClassWide),
+        (typeof(DrawRay), ChannelScope.Scene, DrawRay.ResetClassWide),
         (typeof(Npc.ZombieAgent), ChannelScope.Scene, Npc.ZombieAgent.ResetClassWide),
         (typeof(Stowgrid.InventoryManager), ChannelScope.Scene, Stowgrid.InventoryManager.ResetClassWide),
         (typeof(Stowgrid.Tooltip), ChannelScope.Scene, Stowgrid.Tooltip.ResetClassWide),
