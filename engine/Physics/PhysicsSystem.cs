@@ -218,6 +218,10 @@ public sealed class PhysicsSystem : EngineSystem
     private int settleReinsertsLeft;
     private readonly Random treeRandom = new(12345);
 
+    /// <summary>The tree's coin, made once: a method group passed per frame would be a new delegate each time.</summary>
+    private Func<double>? treeCoin;
+    private Func<double> TreeCoin => treeCoin ??= treeRandom.NextDouble;
+
     /// <summary>Leaves reinserted per frame while the tree settles after a bulk add (about 1.3 ms at 10,000 shapes).</summary>
     private const int SettleBudgetPerFrame = 500;
 
@@ -238,14 +242,14 @@ public sealed class PhysicsSystem : EngineSystem
         if (shapesAddedSinceOptimize >= 256 && shapesAddedSinceOptimize * 4 >= count)
         {
             shapesAddedSinceOptimize = 0;
-            World.DynamicTree.Optimize(treeRandom.NextDouble, 1, 1f, false);
+            World.DynamicTree.Optimize(TreeCoin, 1, 1f, false);
             settleReinsertsLeft = SettlePasses * count;
             return;
         }
         if (settleReinsertsLeft <= 0) return;
         if (count == 0) { settleReinsertsLeft = 0; return; }
         float chance = Math.Min(1f, (float)SettleBudgetPerFrame / count);
-        World.DynamicTree.Optimize(treeRandom.NextDouble, 1, chance, true);
+        World.DynamicTree.Optimize(TreeCoin, 1, chance, true);
         settleReinsertsLeft -= Math.Min(SettleBudgetPerFrame, count);
     }
 

@@ -11,7 +11,7 @@ using Game.Platform.Startup;
 namespace Game.Scenes;
 
 /// <summary>
-/// A pond south-east of the clearing, between the loop and the forest: a basin sunk into the ground with a sandy
+/// A pond south-east of the clearing, between the loop and the forest: a basin cut into the terrain with a sandy
 /// beach on its north side to wade in from, steep banks elsewhere, still water whose trigger makes the player swim,
 /// and the post stack's volume with the look above water and the murky look below.
 /// </summary>
@@ -27,35 +27,37 @@ internal static class GameLake
 
     public static Vector3 Centre => new(Corner.X + Size.X / 2, 0, Corner.Y + Size.Y / 2);
 
-    /// <summary>The four ground slabs round the basin's hole, each as (middle x, middle z, size x, size z).</summary>
-    public static IEnumerable<Vector4> GroundAround(float groundSize)
+    /// <summary>The terrain's triangles over the basin (every grid cell that dips below the shore), lifted a hair.</summary>
+    private static (Vector3[] Vertices, int[] Triangles) BedTriangles()
     {
-        float h = groundSize / 2, x0 = Corner.X, x1 = Corner.X + Size.X, z0 = Corner.Y, z1 = Corner.Y + Size.Y;
-        yield return Slab(-h, x0, -h, h);
-        yield return Slab(x1, h, -h, h);
-        yield return Slab(x0, x1, -h, z0);
-        yield return Slab(x0, x1, z1, h);
+        var grid = WorldTerrain.Grid;
+        float cell = WorldTerrain.CellSize, origin = -WorldTerrain.Extent;
+        int x0 = (int)MathF.Floor((Corner.X - origin) / cell), x1 = (int)MathF.Ceiling((Corner.X + Size.X - origin) / cell);
+        int z0 = (int)MathF.Floor((Corner.Y - origin) / cell), z1 = (int)MathF.Ceiling((Corner.Y + Size.Y - origin) / cell);
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        for (int x = x0; x < x1; x++)
+            for (int z = z0; z < z1; z++)
+            {
+                if (MathF.Min(MathF.Min(grid[x, z], grid[x + 1, z]), MathF.Min(grid[x, z + 1], grid[x + 1, z + 1])) >= 0) continue;
+                int a = vertices.Count;
+                foreach (var (dx, dz) in new[] { (0, 0), (0, 1), (1, 0), (1, 1) })
+                    vertices.Add(new Vector3(origin + (x + dx) * cell, grid[x + dx, z + dz] + 0.02f, origin + (z + dz) * cell));
+                // Wound as the terrain's cells, so the bed's solid side faces up.
+                triangles.AddRange(new[] { a, a + 1, a + 2, a + 1, a + 3, a + 2 });
+            }
+        return (vertices.ToArray(), triangles.ToArray());
     }
-
-    private static Vector4 Slab(float xMin, float xMax, float zMin, float zMax) =>
-        new((xMin + xMax) / 2, (zMin + zMax) / 2, xMax - xMin, zMax - zMin);
 
     public static void Build(Scene scene)
     {
         var lake = scene.CreateObject("Lake");
         var middle = Centre;
-        var bed = SceneProps.Box(lake, "Lake Bed", new Vector3(middle.X, FloorHeight - 1f, middle.Z), new Vector3(Size.X, 1f, Size.Y), new Color(0.33f, 0.3f, 0.22f), texture: "noise");
-
-        // The beach: a plank of sand pitched from the north bank's top down to the bed.
-        float drop = -FloorHeight;
-        float length = MathF.Sqrt(BeachLength * BeachLength + drop * drop);
-        float pitch = MathF.Atan2(drop, BeachLength) * 180f / MathF.PI;
-        var beach = lake.CreateChild("Beach");
-        beach.Transform.Position = new Vector3(middle.X, -drop / 2 - 0.5f * MathF.Cos(pitch * MathF.PI / 180f), Corner.Y + Size.Y - BeachLength / 2);
-        beach.Transform.Rotation = MathX.FromEuler(-pitch, 0, 0);
-        beach.Transform.LocalScale = new Vector3(Size.X, 1f, length);
-        SceneProps.Paint(beach, PrimitiveType.Cube, new Color(0.72f, 0.64f, 0.46f), "noise");
-        beach.Add<BoxCollider>();
+        // The basin and its beach are cut into the terrain. Its bed carries the water's material a hair above the
+        // ground, so shots into the lake splash and steps in it sound of water.
+        var bed = lake.CreateChild("Lake Bed");
+        var (vertices, triangles) = BedTriangles();
+        bed.Add<MeshCollider>().SetTriangles(vertices, triangles);
 
         var look = scene.CreateObject("Water Post");
         var post = look.Add<PostProcessVolume>();
@@ -91,7 +93,8 @@ internal static class GameLake
         // Reeds along the south bank, so the far shore reads as a shore.
         for (int i = 0; i < 14; i++)
         {
-            var at = new Vector3(Corner.X + 1 + i * (Size.X - 2) / 13f, 0.5f, Corner.Y - 0.6f - (i * 7 % 3) * 0.3f);
+            float x = Corner.X + 1 + i * (Size.X - 2) / 13f, z = Corner.Y - 0.6f - (i * 7 % 3) * 0.3f;
+            var at = new Vector3(x, WorldTerrain.HeightAt(x, z) + 0.4f, z);
             SceneProps.Shape(lake, "Reeds", PrimitiveType.Cylinder, at, new Vector3(0.08f, 0.5f + (i % 3) * 0.15f, 0.08f), new Color(0.36f, 0.42f, 0.2f));
         }
     }

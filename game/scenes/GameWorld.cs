@@ -16,8 +16,6 @@ namespace Game.Scenes;
 /// <summary>The game scene's ground, sky, sun and scenery: a forest clearing by the line, walled by trees.</summary>
 internal static class GameWorld
 {
-    public const float GroundSize = 600f;
-    public const float GroundDepth = 4f;
 
     public static void Build(Scene scene)
     {
@@ -40,21 +38,9 @@ internal static class GameWorld
         light.Intensity = 1.05f;
         light.Shadows = LightShadows.Soft;
 
-        // The ground is four slabs round the lake's basin, thick enough to wall it; all of it takes buildings.
-        var ground = scene.CreateObject("Ground");
-        ground.Tag = "Terrain";
-        foreach (var slab in GameLake.GroundAround(GroundSize))
-        {
-            var part = ground.CreateChild("Ground Slab");
-            part.Tag = "Terrain";
-            part.Transform.Position = new Vector3(slab.X, -GroundDepth / 2, slab.Y);
-            part.Transform.LocalScale = new Vector3(slab.Z, GroundDepth, slab.W);
-            part.Add<BoxCollider>();
-            var grass = SceneProps.Paint(part, PrimitiveType.Cube, new Color(0.45f, 0.52f, 0.32f), "grass");
-            grass.Material!.TextureScale = new Vector2(slab.Z / 4, slab.W / 4);
-        }
+        // The ground is the terrain's height field, level round the places and hilly between them; all of it takes buildings.
+        TerrainMesh.Build(scene);
         GameLake.Build(scene);
-        ground.Add<MaterialType>().TypeOfMaterial = MaterialTypeEnum.Dirt;
         Scenery(scene.CreateObject("Scenery"));
         Ambience(scene);
         Look(scene);
@@ -95,7 +81,8 @@ internal static class GameWorld
         for (int i = 0; i < 12; i++)
         {
             float angle = (i + 0.5f) * MathF.Tau / 12;
-            var at = new Vector3(MathF.Cos(angle) * 34, 0.4f, MathF.Sin(angle) * 34);
+            float x = MathF.Cos(angle) * 34, z = MathF.Sin(angle) * 34;
+            var at = new Vector3(x, WorldTerrain.HeightAt(x, z) + 0.4f, z);
             var bank = SceneProps.Shape(mist, "Mist", PrimitiveType.Sphere, at, new Vector3(9f, 1.6f, 14f), colour);
             bank.Transform.Rotation = MathX.FromEuler(0, -angle * 180 / MathF.PI, 0);
             bank.Layer = MistLayer;
@@ -103,6 +90,14 @@ internal static class GameWorld
     }
 
     private static void Scenery(SceneObject root)
+    {
+        Yard(root);
+        // The forest over the hills walls the clearing in.
+        WorldForest.Build(root);
+    }
+
+    /// <summary>The start's yard: crates, the shed, rocks, the platform and its lorry, fences and ferns.</summary>
+    private static void Yard(SceneObject root)
     {
         SceneProps.Place(root, Props.Crate, new Vector3(4, 0, 2), yaw: 12, size: new Vector3(1.2f, 1.2f, 1.2f));
         SceneProps.Place(root, Props.Crate, new Vector3(5.5f, 0, 2.4f), yaw: 40);
@@ -128,15 +123,6 @@ internal static class GameWorld
         SceneProps.Place(root, Props.Stump, new Vector3(8.5f, 0, 9), yaw: 15);
         for (int i = 0; i < 12; i++)
             SceneProps.Place(root, Props.Fern, new Vector3(-20 + (i * 11 % 40), 0, -16 + (i * 7 % 30)), yaw: i * 53);
-        // A ring of trees walls the clearing in.
-        for (int i = 0; i < 36; i++)
-        {
-            float angle = i * MathF.Tau / 36;
-            float radius = 38 + (i * 7 % 5) * 2.5f;
-            SceneProps.Tree(root, ClearOfTrack(new Vector3(MathF.Cos(angle) * radius, 0, MathF.Sin(angle) * radius)), 6 + i % 4);
-        }
-        for (int i = 0; i < 10; i++)
-            SceneProps.Tree(root, ClearOfTrack(new Vector3(-24 + (i * 13 % 17), 0, 24 + (i * 5 % 9))), 5 + i % 3, broadleaf: i % 4 == 0);
     }
 
     /// <summary>Room a tree's crown needs beside the rails so the train passes it.</summary>

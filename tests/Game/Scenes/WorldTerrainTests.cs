@@ -47,6 +47,9 @@ public sealed class WorldTerrainTests
 
     private static void AssertLevel(Vector2 at, string what)
     {
+        // The lake's basin is cut into its flat shore.
+        var lake = WorldLayout.LakeCorner;
+        if (at.X > lake.X && at.Y > lake.Y && at.X < lake.X + WorldLayout.LakeSize.X && at.Y < lake.Y + WorldLayout.LakeSize.Y) return;
         Assert.True(WorldTerrain.HeightAt(at.X, at.Y) == 0f, $"the ground at {at} in {what} stands at {WorldTerrain.HeightAt(at.X, at.Y)}");
     }
 }
