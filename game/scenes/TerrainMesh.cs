@@ -10,13 +10,13 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The terrain in the scene: one height-field collider over the whole grid (tagged "Terrain", so buildings take it)
-/// and the drawn ground in square chunks, so the window culls what is behind the view or past the fog. Chunks line up
-/// with the window's 64 m cells of merged scenery; normals are smooth across their seams; the colour follows height
-/// and slope (grass low, darker grass and dirt on slopes, rock on steep faces) under the grass texture.
+/// and the drawn ground in square chunks, so the window culls what is behind the view or past the fog. Normals are
+/// smooth across the chunks' seams; the colour follows height and slope (grass low, darker grass and dirt on slopes,
+/// rock on steep faces) under the grass texture.
 /// </summary>
 internal static class TerrainMesh
 {
-    /// <summary>Cells along a chunk's side: 64 m, one cell of the window's merged scenery.</summary>
+    /// <summary>Cells along a chunk's side (80 m): few draws, yet most of the level culled behind the view.</summary>
     public const int ChunkCells = 16;
 
     private static readonly Color Grass = new(0.45f, 0.52f, 0.32f);

@@ -19,8 +19,8 @@ internal static class TerrainShape
     {
         float rise = 2f + 6f * TerrainNoise.Octaves(x, z, 90f, 3, Seed);
         float fromMiddle = MathF.Max(MathF.Abs(x), MathF.Abs(z));
-        float ridge = Smooth(130f, 270f, fromMiddle) * (25f + 35f * TerrainNoise.Octaves(x, z, 150f, 3, Seed + 7));
-        float rim = Smooth(280f, 305f, fromMiddle) * 40f;
+        float ridge = Smooth(170f, 285f, fromMiddle) * (25f + 35f * TerrainNoise.Octaves(x, z, 150f, 3, Seed + 7));
+        float rim = Smooth(288f, 310f, fromMiddle) * 40f;
         float hills = rise + ridge + rim;
         float ease = Math.Clamp(hills * EaseRunPerMetre, 20f, 160f);
         float flat = WorldTerrain.DistanceOutsideFlat(x, z);

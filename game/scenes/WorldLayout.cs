@@ -53,9 +53,9 @@ public static class WorldLayout
     public static readonly Vector3 AnomalyField = new(-40, 0, -42);
 
     /// <summary>The lake's south-west corner (x, z) and its size, south-east of the start.</summary>
-    /// <summary>On the terrain's 4 m grid, so its banks drop right at the water's edge.</summary>
-    public static readonly Vector2 LakeCorner = new(32, -64);
-    public static readonly Vector2 LakeSize = new(24, 24);
+    /// <summary>On the terrain's 5 m grid, so its banks drop right at the water's edge.</summary>
+    public static readonly Vector2 LakeCorner = new(30, -65);
+    public static readonly Vector2 LakeSize = new(25, 25);
 
     /// <summary>The village south of the station road, half way to the station, held by soldiers; its street runs south from
     /// the road to the water tower, which shows above the trees.</summary>

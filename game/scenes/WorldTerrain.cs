@@ -13,7 +13,7 @@ public static class WorldTerrain
 {
     /// <summary>The grid reaches this far from the middle along x and z (a little past the level's 300).</summary>
     public const float Extent = 320f;
-    public const float CellSize = 4f;
+    public const float CellSize = 5f;
     public const int Cells = (int)(2 * Extent / CellSize);
 
     private static readonly Lazy<float[,]> Samples = new(Sample);
