@@ -12,7 +12,8 @@ internal sealed class Queries
     private readonly DynamicTree.RayCastFilterPre rayPre;
     private readonly DynamicTree.RayCastFilterPost rayPost;
     private readonly DynamicTree.RayCastFilterPost rayCollect;
-    private readonly List<IDynamicTreeProxy> candidates = new();
+    // Room from the start for a box over a stretch of terrain, many small triangles: growing it mid-game is garbage.
+    private readonly List<IDynamicTreeProxy> candidates = new(1024);
     private readonly List<RayHit> collected = new();
     private readonly SphereShape probe = new(1f);
 

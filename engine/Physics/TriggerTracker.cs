@@ -22,7 +22,8 @@ internal sealed class TriggerTracker
     private readonly List<TriggerPair> pendingExits = new();
     private readonly List<(TriggerPair Pair, int Kind)> events = new();
     private readonly List<(TriggerPair Pair, int Kind)> delivering = new();
-    private readonly List<IDynamicTreeProxy> candidates = new();
+    // Room from the start for a box over a stretch of terrain, many small triangles: growing it mid-game is garbage.
+    private readonly List<IDynamicTreeProxy> candidates = new(1024);
 
     private const int Enter = 0, Stay = 1, Exit = 2;
 
