@@ -14,10 +14,13 @@ namespace Game.Scenes;
 /// </summary>
 internal sealed class BlockMesh
 {
-    private readonly Dictionary<string, MeshBuilder> meshes = new();
+    private readonly Dictionary<(string Texture, bool Shadows), MeshBuilder> meshes = new();
     private readonly List<(Vector3 Centre, Vector3 Size, Quaternion Rotation)> solids = new();
 
     public const string Plaster = "noise", Planks = "planks", Stone = "stone_wall", Metal = "metal";
+
+    /// <summary>Whether the pieces added from now on cast shadows (walls and roofs do; trims, fences and small things need not).</summary>
+    public bool CastsShadows { get; set; } = true;
 
     /// <summary>Metres one repeat of a texture covers.</summary>
     private static float MetresOf(string texture) => texture switch { Planks => 1.6f, Stone => 2.4f, _ => 3f };
@@ -29,18 +32,20 @@ internal sealed class BlockMesh
     /// <summary>A box turned by <paramref name="rotation"/> about its middle (a roof's slope, a car standing askew).</summary>
     public void Box(Vector3 centre, Vector3 size, Quaternion rotation, Color color, string texture, bool solid = false)
     {
-        if (!meshes.TryGetValue(texture, out var mesh)) meshes[texture] = mesh = new MeshBuilder();
+        var mesh = MeshFor(texture);
         var half = size / 2;
+        // A face on the ground is never seen.
+        bool onGround = rotation == Quaternion.Identity && centre.Y - half.Y <= 0.001f;
         for (int axis = 0; axis < 3; axis++)
             for (int sign = -1; sign <= 1; sign += 2)
-                Face(mesh, centre, half, rotation, axis, sign, color, texture);
+                if (!(onGround && axis == 1 && sign < 0)) Face(mesh, centre, half, rotation, axis, sign, color, texture);
         if (solid) solids.Add((centre, size, rotation));
     }
 
     /// <summary>A round built-in shape (cylinder, sphere) scaled to <paramref name="size"/> with its middle at <paramref name="centre"/>.</summary>
     public void Round(PrimitiveType shape, Vector3 centre, Vector3 size, Color color, string texture)
     {
-        if (!meshes.TryGetValue(texture, out var mesh)) meshes[texture] = mesh = new MeshBuilder();
+        var mesh = MeshFor(texture);
         // The built-in cylinder is 2 high; the sphere 1 across.
         var scale = shape == PrimitiveType.Cylinder ? new Vector3(size.X, size.Y / 2, size.Z) : size;
         mesh.Append(Primitives.Get(shape), Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(centre), color);
@@ -49,7 +54,7 @@ internal sealed class BlockMesh
     /// <summary>A triangle standing in the plane z = <paramref name="z"/> (a gable end), seen from both sides.</summary>
     public void Gable(float z, float halfWidth, float eaves, float ridge, Color color, string texture)
     {
-        if (!meshes.TryGetValue(texture, out var mesh)) meshes[texture] = mesh = new MeshBuilder();
+        var mesh = MeshFor(texture);
         foreach (float facing in new[] { -1f, 1f })
         {
             var n = new Vector3(0, 0, facing);
@@ -62,18 +67,18 @@ internal sealed class BlockMesh
     }
 
     /// <summary>Makes the meshes under a new object at <paramref name="foot"/> turned by <paramref name="yaw"/>, and its colliders.</summary>
-    public SceneObject Build(SceneObject parent, string name, Vector3 foot, float yaw, bool castShadows = true)
+    public SceneObject Build(SceneObject parent, string name, Vector3 foot, float yaw)
     {
         var root = parent.CreateChild(name);
         root.Transform.Position = foot;
         root.Transform.Rotation = MathX.FromEuler(0, yaw, 0);
-        foreach (var (texture, builder) in meshes)
+        foreach (var ((texture, shadows), builder) in meshes)
         {
             builder.OrientToNormals();
             var part = root.CreateChild(name + " " + texture);
             var renderer = MeshRenderer.AddTo(part, builder.ToMesh(name + " " + texture), new Material(texture, Color.White) { TextureName = texture });
             renderer.IsStatic = true;
-            renderer.CastShadows = castShadows;
+            renderer.CastShadows = shadows;
         }
         if (solids.Count > 0)
         {
@@ -94,6 +99,12 @@ internal sealed class BlockMesh
             }
         }
         return root;
+    }
+
+    private MeshBuilder MeshFor(string texture)
+    {
+        if (!meshes.TryGetValue((texture, CastsShadows), out var mesh)) meshes[(texture, CastsShadows)] = mesh = new MeshBuilder();
+        return mesh;
     }
 
     private static void Face(MeshBuilder mesh, Vector3 centre, Vector3 half, Quaternion rotation, int axis, int sign, Color color, string texture)

@@ -23,7 +23,7 @@ public static class Farm
     private static readonly Color Hay = new(0.78f, 0.66f, 0.36f);
     private static readonly Color TractorOrange = new(0.7f, 0.36f, 0.14f);
 
-    internal static readonly VillageHouse Barn = new("Barn", Centre + new Vector3(4, 0, 7), 0, 9, 12, BarnRed, Tin, WallHeight: 4.2f, DoorWidth: 3.4f);
+    internal static readonly VillageHouse Barn = new("Barn", Centre + new Vector3(4, 0, 7), 0, 9, 12, BarnRed, Tin, WallHeight: 4.2f, DoorWidth: 3.4f, Table: false);
     internal static readonly VillageHouse Farmhouse = new("Farmhouse", Centre + new Vector3(-9, 0, -3), 90, 7, 6, new Color(0.84f, 0.8f, 0.7f), new Color(0.4f, 0.22f, 0.16f));
 
     /// <summary>Where the zombies stand when the round starts: the yard, and the woods to the north-west.</summary>
@@ -41,7 +41,7 @@ public static class Farm
         var mesh = new BlockMesh();
         Yard(mesh);
         Fields(mesh);
-        mesh.Build(scenery, "Farm Yard", Centre, 0, castShadows: true);
+        mesh.Build(scenery, "Farm Yard", Centre, 0);
         foreach (var at in WoodsTrees) SceneProps.Tree(scenery, Landmarks.Stand(Centre + at), 7 + at.X % 3);
 
         var held = parts.Scene.CreateObject("Farm Held", parts.GamePlay);
@@ -55,6 +55,7 @@ public static class Farm
 
     private static void Yard(BlockMesh mesh)
     {
+        mesh.CastsShadows = false;
         // The fence round the yard, open where the road comes in from the south-west.
         VillageProps.Fence(mesh, new Vector3(-8, 0, -12), new Vector3(15, 0, -12));
         VillageProps.Fence(mesh, new Vector3(15, 0, -12), new Vector3(15, 0, 20));
@@ -87,6 +88,7 @@ public static class Farm
     /// <summary>Fields east of the yard: ridges of crops over bare soil, walked through, not over.</summary>
     private static void Fields(BlockMesh mesh)
     {
+        mesh.CastsShadows = false;
         mesh.Box(new Vector3(24, 0.02f, 2), new Vector3(14, 0.04f, 34), Soil, "noise");
         for (int row = 0; row < 12; row++)
             mesh.Box(new Vector3(17.8f + row * 1.15f, 0.22f, 2), new Vector3(0.5f, 0.4f, 32), row % 4 == 3 ? VillageProps.Shade(Crop, 0.7f) : Crop, "grass");
@@ -95,8 +97,8 @@ public static class Farm
     private static void Containers(SceneObject held, AssetsDatabase assets)
     {
         var wood = new Color(0.45f, 0.32f, 0.2f);
-        Barn.Container(held, assets, "Barn Tool Locker", -2.6f, new Vector3(1.2f, 1.9f, 0.6f), new Color(0.38f, 0.42f, 0.36f), LootTables.Barn, "metal");
+        Barn.Container(held, assets, "Barn Tool Locker", -3.6f, new Vector3(1.2f, 1.9f, 0.6f), new Color(0.38f, 0.42f, 0.36f), LootTables.Barn, "metal");
         Barn.Container(held, assets, "Feed Chest", 2.4f, new Vector3(1.3f, 0.7f, 0.7f), wood, LootTables.Barn, "planks");
-        Farmhouse.Container(held, assets, "Farm Kitchen Cupboard", -1.5f, new Vector3(1.3f, 1.9f, 0.5f), wood, LootTables.Kitchen, "planks");
+        Farmhouse.Container(held, assets, "Farm Kitchen Cupboard", 0f, new Vector3(1.3f, 1.9f, 0.5f), wood, LootTables.Kitchen, "planks");
     }
 }

@@ -69,6 +69,7 @@ public static class Landmarks
             float w = 3.2f - y * 0.15f;
             mesh.Box(new Vector3(0, y + 1.5f, 0), new Vector3(w, 3f, w), Timber, BlockMesh.Planks, solid: y == 0);
         }
+        mesh.CastsShadows = false;
         mesh.Box(new Vector3(0, height + 0.9f, -0.3f), new Vector3(1.8f, 1.8f, 2.4f), VillageProps.Shade(Timber, 0.8f), BlockMesh.Planks);
         var mill = mesh.Build(parent, "Windmill", foot, yaw);
         var hub = mill.CreateChild("Sails");
@@ -92,6 +93,8 @@ public static class Landmarks
     {
         var mesh = new BlockMesh();
         const float bands = 8, band = MastHeight / bands, side = 0.55f;
+        // A lattice's shadow is a few thin lines far from the player: not worth the shadow map's time.
+        mesh.CastsShadows = false;
         // Base and hut reach 2 m into the ground, so they meet a slope on every side.
         mesh.Box(new Vector3(0, -0.7f, 0), new Vector3(2.4f, 2.6f, 2.4f), Concrete, "noise", solid: true);
         for (int i = 0; i < bands; i++)

@@ -75,6 +75,8 @@ public static class Village
             VillageProps.StoneWall(mesh, new Vector3(x, 0, z), 0, 3.2f);
             BothSides(covers, new Vector3(x, 0, z), 0, 0.9f, 0.8f);
         }
+        // Cars and what follows are small: no shadows.
+        mesh.CastsShadows = false;
         VillageProps.CarWreck(mesh, new Vector3(18.5f, 0, -1.8f), 20, new Color(0.42f, 0.46f, 0.5f));
         BothSides(covers, new Vector3(18.5f, 0, -1.8f), 110, 1.5f, 1.2f);
         VillageProps.CarWreck(mesh, new Vector3(-18, 0, -2.6f), -35, new Color(0.55f, 0.3f, 0.2f));
@@ -109,14 +111,14 @@ public static class Village
         var wood = new Color(0.45f, 0.32f, 0.2f);
         var fridge = new Color(0.86f, 0.88f, 0.86f);
         var olive = new Color(0.33f, 0.4f, 0.28f);
-        Houses[0].Container(held, assets, "Kitchen Cupboard", -1.8f, new Vector3(1.3f, 1.9f, 0.5f), wood, LootTables.Kitchen, "planks");
-        Houses[0].Container(held, assets, "Fridge", 1.9f, new Vector3(0.75f, 1.75f, 0.7f), fridge, LootTables.Kitchen, "metal");
+        Houses[0].Container(held, assets, "Kitchen Cupboard", 0f, new Vector3(1.3f, 1.9f, 0.5f), wood, LootTables.Kitchen, "planks");
+        Houses[0].Container(held, assets, "Fridge", 2.85f, new Vector3(0.75f, 1.75f, 0.7f), fridge, LootTables.Kitchen, "metal");
         Houses[1].Container(held, assets, "Old Wardrobe", -1.4f, new Vector3(1.1f, 2f, 0.6f), wood, LootTables.Wardrobe, "planks");
         Houses[2].Container(held, assets, "Tool Chest", 2.4f, new Vector3(1.1f, 0.75f, 0.6f), new Color(0.6f, 0.18f, 0.14f), LootTables.Workshop, "metal");
         Houses[2].Container(held, assets, "Workbench Drawers", -1.2f, new Vector3(1.8f, 0.9f, 0.7f), wood, LootTables.Workshop, "planks");
         Houses[3].Container(held, assets, "Pantry Shelf", 1.6f, new Vector3(1.2f, 1.8f, 0.45f), wood, LootTables.Kitchen, "planks");
         Houses[4].Container(held, assets, "Linen Chest", -2f, new Vector3(1.1f, 0.6f, 0.55f), wood, LootTables.Wardrobe, "planks");
-        Houses[4].Container(held, assets, "Dresser", 1.8f, new Vector3(1.2f, 1.1f, 0.5f), wood, LootTables.Wardrobe, "planks");
+        Houses[4].Container(held, assets, "Dresser", 0f, new Vector3(1.2f, 1.1f, 0.5f), wood, LootTables.Wardrobe, "planks");
         Houses[5].Container(held, assets, "Soldiers' Ammo Crate", 1.5f, new Vector3(1.1f, 0.6f, 0.6f), olive, LootTables.MilitaryBox, "planks");
         Houses[5].Container(held, assets, "Soldiers' Supply Crate", -1.6f, new Vector3(1.1f, 0.8f, 0.8f), new Color(0.62f, 0.48f, 0.3f), LootTables.SupplyCrate, "planks");
     }
