@@ -62,8 +62,9 @@ internal sealed class PlayStages(PlayThrough run)
         yield return 3;
         run.Reach("loading");
         yield return 4;
-        // The loading scene waits three seconds of game time: many frames in a fast window.
-        for (int i = 0; i < 1200 && SceneLoader.ActiveName != "Game"; i++) yield return 1;
+        // The loading scene waits three seconds of game time, which in a fast window is many frames: wait by the clock.
+        float loadingGivenUp = Engine.Timing.Time.UnscaledTime + 12f;
+        while (SceneLoader.ActiveName != "Game" && Engine.Timing.Time.UnscaledTime < loadingGivenUp) yield return 1;
         Check(SceneLoader.ActiveName == "Game", "the loading scene opens the game scene");
         yield return 40;
         run.Reach("intro");
