@@ -36,6 +36,9 @@ internal static class BuildingSetPieces
         placement.aimMask = NpcLayers.PlayerBodyMask & ~(1 << NpcLayers.Player) & ~(1 << NpcLayers.Npc);
 
         var canvas = Widgets.Canvas(parts.Scene, "Build Canvas", 9);
+        // The menu is wider than the inventory: leaning this far on the width keeps it inside 4:3 and 5:4 windows
+        // and its height inside 21:9 ones.
+        canvas.MatchWidthOrHeight = 0.25f;
         canvas.SceneObject.Transform.SetParent(parts.GamePlay.Transform);
         var panel = SceneUi.Anchor(SceneUi.Panel(canvas.SceneObject, "Build Menu", 60, 70, 1160, 540, new Color(0.06f, 0.07f, 0.09f, 0.94f)), 0.5f, 0.5f);
         panel.RaycastTarget = true;

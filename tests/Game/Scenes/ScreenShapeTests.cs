@@ -41,4 +41,26 @@ public class ScreenShapeTests : GameBuildRig
         Assert.False(Overlap(needs, health), "the needs bars cover the health display");
         Assert.False(Overlap(OnScreen("Detection Track"), OnScreen("Helicopter Wait")), "the detection meter crosses the line under the clock");
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 1024)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1080)]
+    public void The_inventory_window_and_the_building_menu_fit_the_screen(int width, int height)
+    {
+        Host.Runtime.System<InputSystem>().Raw.ScreenSize = new Vector2(width, height);
+        Host.RunFor(GameManager.IntroSeconds + 0.2f, 0.05f);
+        var raw = Host.Runtime.System<InputSystem>().Raw;
+        foreach (var (key, name) in new[] { (Key.Tab, "Inventory Box"), (Key.B, "Build Menu") })
+        {
+            raw.Tap(key);
+            Host.Frames(2, 0.05f);
+            var box = OnScreen(name);
+            Assert.True(box.X >= 0 && box.Y >= 0 && box.Max.X <= width && box.Max.Y <= height, $"{name} at {box} leaves the {width}x{height} screen");
+            raw.Tap(Key.Escape);
+            Host.Frames(2, 0.05f);
+        }
+    }
 }
