@@ -113,8 +113,19 @@ public partial class SaveData
     private HashSet<LootBox> RestoreCharacters(CharactersData data)
     {
         var leftOut = new HashSet<LootBox>();
-        foreach (var npc in Find.All<NpcAgent>()) Doom(npc.SceneObject, leftOut);
-        foreach (var zombie in Find.All<ZombieAgent>()) Doom(zombie.SceneObject, leftOut);
+        // What the scene authored for each character and a save does not record: its patrol and its dice.
+        var authored = new Dictionary<string, NpcAgent>(StringComparer.Ordinal);
+        foreach (var npc in Find.All<NpcAgent>())
+        {
+            authored.TryAdd(npc.Name, npc);
+            Doom(npc.SceneObject, leftOut);
+        }
+        var authoredZombies = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var zombie in Find.All<ZombieAgent>())
+        {
+            authoredZombies.TryAdd(zombie.Name, zombie.seed);
+            Doom(zombie.SceneObject, leftOut);
+        }
         var database = assetsDatabase!;
         for (int i = 0; i < data.npcName.Length; i++)
         {
@@ -127,6 +138,12 @@ public partial class SaveData
             Rename(copy, data.npcSceneName, i, leftOut);
             var agent = copy.Get<NpcAgent>();
             if (!agent) continue;
+            if (authored.TryGetValue(copy.Name, out var original))
+            {
+                agent.patrolPoints = original.patrolPoints;
+                agent.patrolDelay = original.patrolDelay;
+                agent.seed = original.seed;
+            }
             agent.lookAtTarget = data.npcLookAtTarget[i];
             if (dead) agent.LieDead();
         }
@@ -137,6 +154,7 @@ public partial class SaveData
             Rename(copy, data.zombieSceneName, i, leftOut);
             var zombie = copy.Get<ZombieAgent>();
             if (!zombie) continue;
+            if (authoredZombies.TryGetValue(copy.Name, out int seed)) zombie.seed = seed;
             zombie.isWorried = data.zombieIsWorried[i];
             if (i < data.zombieDead.Length && data.zombieDead[i]) zombie.LieDead();
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Input;
 using Engine.Interface;
 using Engine.Scenes;
@@ -168,6 +169,27 @@ public class GameSaveTests : RoundRig
         Assert.Equal(80, Find.First<PlayerVitals>()!.health);
         Assert.Same(Find.WithTag("Player"), SaveData.instance);
         Assert.Equal(SaveData.LoadedNotice, Notice);
+    }
+
+    [Fact]
+    public void After_a_load_the_patrols_walk_again_and_every_character_keeps_its_dice()
+    {
+        var walkers = Find.All<NpcAgent>().Where(n => n.patrolPoints.Length > 0).ToDictionary(n => n.Name, n => (n.patrolPoints.Length, n.patrolDelay, n.seed));
+        var zombieSeeds = Find.All<ZombieAgent>().ToDictionary(z => z.Name, z => z.seed);
+        Assert.NotEmpty(walkers);
+        Press(Key.F5);
+        Press(Key.F9);
+        Host.Frames(3, 0.05f);
+
+        var restored = Find.All<NpcAgent>().Where(n => walkers.ContainsKey(n.Name)).ToList();
+        Assert.Equal(walkers.Count, restored.Count);
+        Assert.All(restored, n =>
+        {
+            Assert.Equal(walkers[n.Name], (n.patrolPoints.Length, n.patrolDelay, n.seed));
+            Assert.All(n.patrolPoints, p => Assert.True(p.SceneObject.Exists(), $"{n.Name}'s patrol point went with the scene's own copy"));
+            Assert.Equal(NpcState.Patrol, n.State);
+        });
+        Assert.Equal(zombieSeeds, Find.All<ZombieAgent>().ToDictionary(z => z.Name, z => z.seed));
     }
 
     [Fact]
