@@ -19,6 +19,8 @@ internal struct DrawItem
     public bool CastShadows;
     public bool ReceiveShadows;
     public bool Merged;
+    /// <summary>A static renderer's (a see-through one: those are drawn one by one, never merged).</summary>
+    public bool Still;
     /// <summary>Squared distance from the eye, set while culling for one camera (the sort key).</summary>
     public float Distance;
 }

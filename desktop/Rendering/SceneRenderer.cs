@@ -144,6 +144,7 @@ internal sealed class SceneRenderer : IDisposable
                 LayerBit = 1 << r.SceneObject.Layer,
                 CastShadows = r.CastShadows,
                 ReceiveShadows = r.ReceiveShadows,
+                Still = r.IsStatic,
             });
         }
         SetUpLighting(world, effects);
@@ -409,6 +410,14 @@ internal sealed class SceneRenderer : IDisposable
             drawn += PictureCost(items[at], layout);
         }
         picture.NextAt = at;
+        // Still see-through surfaces (a lake) over the finished scenery, so ground in front of them still hides them.
+        if (at >= items.Length)
+        {
+            Rlgl.DisableDepthMask();
+            foreach (ref readonly var item in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(dynamic))
+                if (item.Still && (item.LayerBit & layout.Mask) != 0) DrawSingle(item);
+            Rlgl.EnableDepthMask();
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.SetMatrixProjection(savedProjection);
@@ -515,7 +524,7 @@ internal sealed class SceneRenderer : IDisposable
         litInstanced.SetFrame(frame);
         Finish.Apply(lit.Shader);
         Finish.Apply(litInstanced.Shader);
-        // A map looking straight down shows the merged scenery's picture, with what moves over it.
+        // A map looking straight down shows the merged scenery's picture (with still see-through surfaces), with what moves over it.
         bool overPicture = look == ViewLook.Map && part == ViewPart.Whole && LooksStraightDown(cam, pose.Forward)
                            && picture.HasShown && picture.Shown.Mask == cam.CullingMask;
         if (overPicture) DrawPictureQuad(pose.Position, near, far);
@@ -616,7 +625,7 @@ internal sealed class SceneRenderer : IDisposable
                 break;
             default:
                 if (!pictured) Cull(merged, 0, merged.Count, mask, frustum, eye, visibleSq, pixel);
-                Cull(dynamic, 0, dynamic.Count, mask, frustum, eye, visibleSq, pixel);
+                Cull(dynamic, 0, dynamic.Count, mask, frustum, eye, visibleSq, pixel, skipStill: pictured);
                 break;
         }
 
@@ -687,11 +696,12 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Sorts the camera's visible items of <paramref name="items"/>[from..to) into the opaque and see-through
     /// lists, with their distances.</summary>
-    private void Cull(List<DrawItem> items, int from, int to, int mask, Frustum frustum, Vector3 eye, float visibleSq, (float, bool) pixel)
+    private void Cull(List<DrawItem> items, int from, int to, int mask, Frustum frustum, Vector3 eye, float visibleSq, (float, bool) pixel, bool skipStill = false)
     {
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items)[from..to];
         foreach (ref readonly var source in span)
         {
+            if (skipStill && source.Still) continue;
             if (!Visible(source, mask, frustum, eye, visibleSq, pixel, out var item)) continue;
             if (item.Material.IsTransparent)
             {

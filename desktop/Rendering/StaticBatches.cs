@@ -5,12 +5,15 @@ using EMesh = Engine.Rendering.Mesh;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Static opaque scenery merged into few meshes: one per look of material, shadow flags, layer and 64-unit ground cell
+/// Static opaque scenery merged into few meshes: one per look of material, shadow flags, layer and 32-unit ground cell
 /// (so culling still works), split where raylib's 16-bit indices run out. Groups are rebuilt when their renderers change.
+/// On software GL every vertex is shaded on the program's own thread, and a cell partly in view is drawn whole: in the
+/// forest, 32-unit cells send a quarter fewer vertices than 64-unit ones (the shadow map 40% fewer) for some 25 more draws,
+/// and 16-unit ones cost more in draws than they save.
 /// </summary>
 internal sealed class StaticBatches
 {
-    private const float CellSize = 64f;
+    private const float CellSize = 32f;
     private const int MaxVertices = 60000;
     private readonly List<DrawItem> items = new();
     private int version = -1;
