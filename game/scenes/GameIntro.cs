@@ -17,7 +17,7 @@ internal static class GameIntro
         "An old engine still stands on the loop, and the gun by the track still fires.",
         "Something big walks the sleepers. Today it comes out of the trees.",
         "A helicopter comes for you in fifteen minutes. Search the village and the camps, arm yourself, stay alive.",
-        "In the last minutes the spider hunts. Hold on until the clock runs out.",
+        "In the last minutes the spider hunts. Hold on until the clock runs out, on the helicopter's pad if you can.",
     };
 
     public static void Build(Scene scene, SceneObject intro)

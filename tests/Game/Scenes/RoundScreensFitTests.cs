@@ -63,6 +63,28 @@ public sealed class RoundScreensFitTests
     [InlineData(800, 600)]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
+    public void The_helicopter_line_beside_the_clock_keeps_clear_of_the_other_pieces_at_the_top(int width, int height)
+    {
+        using var host = Open(GameBuild.GameScene, width, height);
+        Find.ByName("SkipButton")!.Get<Button>()!.Press();
+        host.Frames(3, 0.05f);
+        // Its longest form: the hunt and the way to the pad, on two rows.
+        Find.First<Timer>()!.timeRemaining = 50f;
+        host.Frames(3, 0.05f);
+        Assert.Contains("\nPad: ", Find.First<global::Game.Flow.HelicopterWait>()!.Status!.Text);
+        var line = OnScreen("Helicopter Wait");
+        Inside(line, width, height, "the helicopter line");
+        foreach (var other in new[] { "Clock", "Detection Track", "Detection Eye", "Pause", "Captions", GameSaving.NoticeName })
+            Assert.False(Overlap(line, OnScreen(other)), $"the helicopter line crosses {other}");
+        var map = Find.ByName("MiniMapCamera")!.Get<global::Engine.Rendering.Camera>()!.Viewport;
+        var mapRect = new Rect2(map.X * width, map.Y * height, map.Width * width, map.Height * height);
+        Assert.False(Overlap(line, mapRect), "the helicopter line crosses the minimap");
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
     public void The_menus_panels_stay_inside_the_window_and_off_the_menus_shade(int width, int height)
     {
         using var host = Open(GameBuild.MainMenu, width, height);
