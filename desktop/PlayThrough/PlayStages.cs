@@ -143,6 +143,10 @@ internal sealed class PlayStages(PlayThrough run)
         yield return 20;
         Check(!PlayerMotor.isSwimming, "out of the lake the player walks");
         Check(Held("Rifle") && Shown(), "out of the lake the rifle comes back");
+        // The bandit shot and searched earlier lies where he fell, and a load must bring his body back as it is.
+        var body = Find.All<NpcAgent>().FirstOrDefault(n => n.IsDead);
+        Need(body, "the bandit's body");
+        var (bodyName, bodyLoot) = (body!.Name, Loot(body));
         Raw.Tap(Key.F5);
         yield return 3;
         Check(Notice() == Stowgrid.SaveData.SavedNotice, $"F5 says \"{Stowgrid.SaveData.SavedNotice}\", not \"{Notice()}\"");
@@ -155,6 +159,8 @@ internal sealed class PlayStages(PlayThrough run)
         Check(Notice() == Stowgrid.SaveData.LoadedNotice, $"F9 says \"{Stowgrid.SaveData.LoadedNotice}\", not \"{Notice()}\"");
         Check(Vector3.Distance(Player.Transform.Position, start) < 1.5f, $"the load puts the player back where he saved, not at {Player.Transform.Position}");
         yield return 3;
+        var restored = Find.All<NpcAgent>().FirstOrDefault(n => n.Name == bodyName);
+        Check(restored && restored.IsDead && Loot(restored) == bodyLoot, $"the load brings {bodyName}'s body back with \"{bodyLoot}\", not {(restored ? (restored.IsDead ? "dead" : "alive") + " with \"" + Loot(restored) + "\"" : "nothing")}");
         run.Reach("loaded");
         yield return 4;
 
@@ -223,6 +229,12 @@ internal sealed class PlayStages(PlayThrough run)
     {
         var manager = Find.First<WeaponManager>();
         return manager && manager.weapons.Exists(w => w && w.SceneObject.ActiveInHierarchy);
+    }
+
+    private static string Loot(NpcAgent npc)
+    {
+        var box = npc.Get<LootBox>();
+        return box && box.lootBoxItems != null ? string.Join(", ", box.lootBoxItems.Select(i => $"{i.title} x{i.stackSize}")) : "";
     }
 
     private static string Notice()
