@@ -96,8 +96,13 @@ internal sealed class SceneRenderer : IDisposable
         ShaderWarmUp.Run(litShaders, meshes, materials, shadow, depth, depthInstanced,
             picture is null ? () => sky.DrawQuads() : () => skybox.DrawQuads(textures.Get(picture)), world, scene);
         WarmUpFinishedDefault();
-        PreparePictures(world, scene);
+        // Drawn once this frame's lights and renderers are gathered (the map look needs the sun).
+        picturesFor = scene;
+        picturesPending = true;
     }
+
+    private Engine.Scenes.Scene? picturesFor;
+    private bool picturesPending;
 
     /// <summary>The finished default drawing's first draw, into one pixel of the window that is then cleared.</summary>
     private void WarmUpFinishedDefault()
@@ -149,6 +154,12 @@ internal sealed class SceneRenderer : IDisposable
         }
         SetUpLighting(world, effects);
         materials.ShadowMap = shadow.Usable ? shadow.Depth : default;
+        if (picturesPending)
+        {
+            picturesPending = false;
+            PreparePictures(world, picturesFor);
+            picturesFor = null;
+        }
     }
 
     private void SetUpLighting(RenderWorld world, IReadOnlyList<PostEffect> effects)
@@ -301,6 +312,7 @@ internal sealed class SceneRenderer : IDisposable
         int mask = cam.CullingMask;
         if (!(picture.HasShown && picture.Shown.Shows(statics.Version, mask, texel)))
         {
+            if (TryPatchPicture(mask, texel)) return true;
             if (!(picture.Drawing && picture.Next.Shows(statics.Version, mask, texel)))
             {
                 if (!PictureArea(mask, out var area))
@@ -316,7 +328,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Makes the picture of the merged scenery for each camera of <paramref name="scene"/> (switched on or not)
-    /// that could be an inset view, with its spare texture, whole, while the scene loads.</summary>
+    /// that could be an inset view, with its spare texture, whole, in the scene's first frame.</summary>
     private void PreparePictures(RenderWorld world, Engine.Scenes.Scene? scene)
     {
         statics.Refresh(world, meshes);
@@ -328,6 +340,8 @@ internal sealed class SceneRenderer : IDisposable
             BeginPicture(area, PictureTexel(cam, InsetViews.Rect(cam, 1f).Height), mask);
             DrawPictureShare(whole: true);
             picture.MakeSpare();
+            statics.Changed.Clear();
+            statics.AllChanged = false;
             return;
         }
     }
@@ -348,8 +362,55 @@ internal sealed class SceneRenderer : IDisposable
         return any;
     }
 
+    /// <summary>A few merged groups changed within the shown picture's area (a set switching on, a thing built): only
+    /// their places are cleared and drawn again, in the shown picture, a few a frame.</summary>
+    private bool TryPatchPicture(int mask, float texel)
+    {
+        var changed = statics.Changed;
+        if (!picture.HasShown || picture.Drawing || statics.AllChanged || changed.Count > MaxPatches) return false;
+        var layout = picture.Shown;
+        if (!layout.Shows(layout.StaticsVersion, mask, texel) || !PictureArea(mask, out var area)) return false;
+        if (area.Min.X < layout.Min.X || area.Min.Z < layout.Min.Y || area.Max.X > layout.Max.X || area.Max.Z > layout.Max.Y) return false;
+        BeginPictureDrawing(picture.ShownTarget, layout);
+        Rlgl.EnableScissorTest();
+        var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(statics.Items);
+        int patched = Math.Min(changed.Count, PatchesPerFrame);
+        for (int p = 0; p < patched; p++)
+        {
+            var region = changed[p];
+            var a = layout.Uv(region.Min.X, region.Min.Z);
+            var b = layout.Uv(region.Max.X, region.Max.Z);
+            int x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, b.X) * layout.Width) - 1), y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, b.Y) * layout.Height) - 1);
+            int x1 = Math.Min(layout.Width, (int)MathF.Ceiling(MathF.Max(a.X, b.X) * layout.Width) + 1), y1 = Math.Min(layout.Height, (int)MathF.Ceiling(MathF.Max(a.Y, b.Y) * layout.Height) + 1);
+            if (x1 <= x0 || y1 <= y0) continue;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Scissor(x0, y0, x1 - x0, y1 - y0);
+            Raylib.ClearBackground(new Color(0, 0, 0, 0));
+            foreach (ref readonly var item in items)
+                if ((item.LayerBit & mask) != 0 && OverlapsFlat(item.Bounds, region)) DrawSingle(item);
+            DrawStillSeeThrough(mask, region);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        EndPictureDrawing();
+        changed.RemoveRange(0, patched);
+        if (changed.Count == 0) picture.Updated(statics.Version);
+        return true;
+    }
+
+    /// <summary>At most this many changed places are patched; more draw the picture anew.</summary>
+    private const int MaxPatches = 64;
+
+    /// <summary>Places patched per frame (each redraws the scenery that reaches into it, the ground's chunk too).</summary>
+    private const int PatchesPerFrame = 6;
+
+    private static bool OverlapsFlat(in Bounds a, in Bounds b) =>
+        a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
+
     private void BeginPicture(in Bounds area, float texel, int mask)
     {
+        statics.Changed.Clear();
+        statics.AllChanged = false;
         var layout = PictureLayout.Over(area, texel, statics.Version, mask);
         var target = picture.Begin(layout);
         Raylib.BeginTextureMode(target);
@@ -381,25 +442,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawPictureShare(bool whole)
     {
         var layout = picture.Next;
-        var target = picture.Step;
-        Raylib.BeginTextureMode(target);
-        Rlgl.Viewport(0, 0, layout.Width, layout.Height);
-        var view = layout.View;
-        var proj = layout.Projection;
-        var savedProjection = Rlgl.GetMatrixProjection();
-        var savedModelview = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(proj);
-        Rlgl.SetMatrixModelView(view);
-        Rlgl.EnableDepthTest();
-        var frame = MapLighting();
-        frame.ViewPosition = Handedness.ToRl(new Vector3((layout.Min.X + layout.Max.X) * 0.5f, layout.Top, (layout.Min.Y + layout.Max.Y) * 0.5f));
-        lit = litShaders.Get(false, LitShaders.For(frame));
-        lit.SetFrame(frame);
-        // Colour blended as in the view, alpha kept as coverage: the picture is premultiplied, so a half-covering leaf
-        // edge lies over the view's background as it would have.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        BeginPictureDrawing(picture.Step, layout);
         var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(statics.Items);
         int at = picture.NextAt;
         float drawn = 0, share = whole ? float.MaxValue : pictureCost / PictureFrames;
@@ -410,21 +453,52 @@ internal sealed class SceneRenderer : IDisposable
             drawn += PictureCost(items[at], layout);
         }
         picture.NextAt = at;
-        // Still see-through surfaces (a lake) over the finished scenery, so ground in front of them still hides them.
-        if (at >= items.Length)
-        {
-            Rlgl.DisableDepthMask();
-            foreach (ref readonly var item in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(dynamic))
-                if (item.Still && (item.LayerBit & layout.Mask) != 0) DrawSingle(item);
-            Rlgl.EnableDepthMask();
-        }
+        if (at >= items.Length) DrawStillSeeThrough(layout.Mask, null);
+        EndPictureDrawing();
+        if (at >= items.Length) picture.Finish();
+    }
+
+    /// <summary>Binds a picture's texture with its camera and the map's lighting. Colour is blended as in the view,
+    /// alpha kept as coverage: the picture is premultiplied, so a half-covering leaf edge lies over the view's
+    /// background as it would have.</summary>
+    private void BeginPictureDrawing(RenderTexture2D target, in PictureLayout layout)
+    {
+        Raylib.BeginTextureMode(target);
+        Rlgl.Viewport(0, 0, layout.Width, layout.Height);
+        pictureSavedProjection = Rlgl.GetMatrixProjection();
+        pictureSavedModelview = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(layout.Projection);
+        Rlgl.SetMatrixModelView(layout.View);
+        Rlgl.EnableDepthTest();
+        var frame = MapLighting();
+        frame.ViewPosition = Handedness.ToRl(new Vector3((layout.Min.X + layout.Max.X) * 0.5f, layout.Top, (layout.Min.Y + layout.Max.Y) * 0.5f));
+        lit = litShaders.Get(false, LitShaders.For(frame));
+        lit.SetFrame(frame);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+    }
+
+    private Matrix4x4 pictureSavedProjection, pictureSavedModelview;
+
+    private void EndPictureDrawing()
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        Rlgl.SetMatrixProjection(savedProjection);
-        Rlgl.SetMatrixModelView(savedModelview);
+        Rlgl.SetMatrixProjection(pictureSavedProjection);
+        Rlgl.SetMatrixModelView(pictureSavedModelview);
         Rlgl.DisableDepthTest();
         Raylib.EndTextureMode();
-        if (at >= items.Length) picture.Finish();
+    }
+
+    /// <summary>Still see-through surfaces (a lake) over the scenery (within <paramref name="region"/> when given), so
+    /// ground in front of them still hides them.</summary>
+    private void DrawStillSeeThrough(int mask, Bounds? region)
+    {
+        Rlgl.DisableDepthMask();
+        foreach (ref readonly var item in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(dynamic))
+            if (item.Still && (item.LayerBit & mask) != 0 && (region is not { } r || OverlapsFlat(item.Bounds, r))) DrawSingle(item);
+        Rlgl.EnableDepthMask();
     }
 
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;

@@ -41,7 +41,11 @@ internal sealed class StaticBatches
     public void Refresh(RenderWorld w, GpuMeshes gpu)
     {
         if (ReferenceEquals(world, w) && w.StaticSetVersion == version) return;
-        if (!ReferenceEquals(world, w)) ReleaseAll(gpu);
+        if (!ReferenceEquals(world, w))
+        {
+            ReleaseAll(gpu);
+            AllChanged = true;
+        }
         world = w;
         version = w.StaticSetVersion;
         Version++;
@@ -61,16 +65,40 @@ internal sealed class StaticBatches
         {
             if (!built.Remove(key, out var group) || !Same(group, list))
             {
-                if (group is not null) Release(group, gpu);
+                if (group is not null)
+                {
+                    NoteChanged(group);
+                    Release(group, gpu);
+                }
                 group = Build(key, list);
+                NoteChanged(group);
             }
             next[key] = group;
             items.AddRange(group.Items);
             MergedRenderers += list.Count;
         }
+        foreach (var gone in built.Values) NoteChanged(gone);
         ReleaseAll(gpu);
         built = next;
     }
+
+    /// <summary>Where merged groups were made, changed or dropped since the list was last cleared by its reader (a
+    /// picture of the scenery brought up to date), with <see cref="AllChanged"/> for a new world.</summary>
+    public List<Bounds> Changed { get; } = new();
+
+    public bool AllChanged { get; set; }
+
+    private void NoteChanged(Built group)
+    {
+        if (AllChanged) return;
+        foreach (var item in group.Items) Changed.Add(item.Bounds);
+        // Unread for long (no picture to keep), or too many to patch anyway: only "everything" is kept.
+        if (Changed.Count <= MaxChanged) return;
+        Changed.Clear();
+        AllChanged = true;
+    }
+
+    private const int MaxChanged = 256;
 
     private static bool Same(Built group, List<MeshRenderer> list)
     {

@@ -56,6 +56,12 @@ internal sealed class StaticPicture : IDisposable
     /// <summary>The texture the next picture is being drawn into.</summary>
     public RenderTexture2D Step => next;
 
+    /// <summary>The shown picture's own texture (patched in place when only a few places changed).</summary>
+    public RenderTexture2D ShownTarget => shown;
+
+    /// <summary>The shown picture was brought up to date with the merged set <paramref name="staticsVersion"/>.</summary>
+    public void Updated(int staticsVersion) => Shown = Shown with { StaticsVersion = staticsVersion };
+
     /// <summary>The next picture is complete: it is shown from now on.</summary>
     public void Finish()
     {

@@ -56,10 +56,14 @@ public class EngineHost : IDisposable
     public int Run(FrameClock clock, int? frameLimit = null, Func<bool>? keepRunning = null)
     {
         int ran = 0;
+        var scene = Runtime.Scenes.Active;
         while (!Runtime.QuitRequested && (frameLimit is null || ran < frameLimit) && (keepRunning is null || keepRunning()))
         {
             Frame(clock.Next());
             ran++;
+            if (ReferenceEquals(scene, Runtime.Scenes.Active)) continue;
+            scene = Runtime.Scenes.Active;
+            clock.SceneChanged();
         }
         return ran;
     }

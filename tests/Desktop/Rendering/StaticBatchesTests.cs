@@ -47,8 +47,13 @@ public class StaticBatchesTests
         var far = batches.Items.Single(i => i.Bounds.Center.X > 50).Mesh;
         var near = batches.Items.Single(i => i.Bounds.Center.X < 50).Mesh;
 
+        batches.Changed.Clear();
+        batches.AllChanged = false;
         late.Enabled = true;
         batches.Refresh(world, gpu);
+        // The places a picture of the scenery must draw again: the near cell as it was and as it is, not the far one.
+        Assert.Equal(2, batches.Changed.Count);
+        Assert.All(batches.Changed, b => Assert.True(b.Center.X < 50));
         Assert.Same(far, batches.Items.Single(i => i.Bounds.Center.X > 50).Mesh);
         Assert.NotSame(near, batches.Items.Single(i => i.Bounds.Center.X < 50).Mesh);
         Assert.Equal(Fresh(world).Select(i => i.Bounds), batches.Items.Select(i => i.Bounds));

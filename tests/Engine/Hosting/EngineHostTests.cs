@@ -58,4 +58,30 @@ public class EngineHostTests
         Assert.Equal(0.001f, clock.Next());
         Assert.InRange(clock.Next(), 0f, 0.001f);
     }
+
+    [Fact]
+    public void The_frames_after_a_scene_change_count_no_more_than_an_ordinary_frame()
+    {
+        var clock = new FrameClock(null, maxSeconds: 1f);
+        // The run's first frames settle too: the first scene's loading is behind them.
+        for (int i = 0; i < FrameClock.SettleFrames; i++)
+        {
+            Thread.Sleep(25);
+            Assert.InRange(clock.Next(), 0f, FrameClock.SettleSeconds);
+        }
+        Thread.Sleep(25);
+        Assert.True(clock.Next() >= 0.02f);
+        clock.SceneChanged();
+        for (int i = 0; i < FrameClock.SettleFrames; i++)
+        {
+            Thread.Sleep(25);
+            Assert.InRange(clock.Next(), 0f, FrameClock.SettleSeconds);
+        }
+        Thread.Sleep(25);
+        Assert.True(clock.Next() >= 0.02f);
+
+        var fixedClock = new FrameClock(0.05f);
+        fixedClock.SceneChanged();
+        Assert.Equal(0.05f, fixedClock.Next());
+    }
 }
