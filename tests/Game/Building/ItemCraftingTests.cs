@@ -7,22 +7,15 @@ using Game.Building;
 using Game.Catalogue;
 using Game.Scenes;
 using Stowgrid;
-using Tests.Game.Scenes;
+using Tests.Game.Persistence;
 using Grid = Stowgrid.Stowgrid;
 
 namespace Tests.Game.Building;
 
 /// <summary>The item menu's Make: a recipe of the catalogue paid by units from what the player carries.</summary>
 [Collection("Game")]
-public class ItemCraftingTests : GameBuildRig
+public class ItemCraftingTests : RoundRig
 {
-    public ItemCraftingTests() : base(GameBuild.GameScene)
-    {
-        Host.RunFor(3f, 0.05f);
-        Find.ByName("SkipButton")!.Get<Button>()!.Press();
-        Host.Frames(3, 0.05f);
-    }
-
     private static Grid Grid => Find.First<Grid>()!;
     private static AssetsDatabase Database => Find.First<AssetsDatabase>()!;
     private static RecipeDefinition Recipe(string output) => Recipes.All.Single(r => r.Output == output);
@@ -39,8 +32,8 @@ public class ItemCraftingTests : GameBuildRig
 
     private InventoryInteraction OpenMenuOn(Item item)
     {
-        Host.Runtime.System<InputSystem>().Raw.Tap(Key.Tab);
-        Host.Frames(2, 0.05f);
+        Press(Key.Tab);
+        Host.Frame(0.05f);
         var entry = Grid.inventoryItems.Single(e => e.item == item);
         var menu = Grid.inventoryInteractionPanel!;
         menu.Open(entry, new Vector2(600, 300));
