@@ -23,6 +23,10 @@ public class PlayerStatsData
     public Vector2 smoothMouse;
     /// <summary>Seconds left of the round's countdown when saved (-1: none), so a load does not give the wait back.</summary>
     [AddedLater] public float roundSecondsLeft = -1f;
+    /// <summary>The rounds in each firearm's magazine (by weapon name, parallel to <see cref="magazineRounds"/>), so a load or
+    /// a gate does not fill them for nothing; an older file has none and its magazines come back full.</summary>
+    [AddedLater] public string[] magazineWeapons = Array.Empty<string>();
+    [AddedLater] public int[] magazineRounds = Array.Empty<int>();
 
     public PlayerStatsData() { }
 

@@ -74,6 +74,17 @@ public partial class SaveData
 
     internal InventoryData CollectInventoryForCarry() => CollectInventory();
 
+    /// <summary>Each saved magazine back in its firearm (never more than it holds); a firearm not listed keeps its own.</summary>
+    private static void RestoreMagazines(PlayerStatsData data)
+    {
+        var manager = Find.First<Emberline.WeaponManager>();
+        if (!manager || data.magazineWeapons is null || data.magazineRounds is null) return;
+        for (int i = 0; i < data.magazineWeapons.Length && i < data.magazineRounds.Length; i++)
+            foreach (var weapon in manager.weapons)
+                if (weapon && weapon.weaponName == data.magazineWeapons[i] && weapon.kind == Game.Platform.Weapons.WeaponKind.Firearm)
+                    weapon.bulletsInMagazine = Math.Clamp(data.magazineRounds[i], 0, weapon.magazineSize);
+    }
+
     private static void RestoreVitals(PlayerStatsData data)
     {
         var vitals = Find.First<PlayerVitals>();
@@ -92,6 +103,7 @@ public partial class SaveData
             vitals.playerPosition = data.playerPosition;
             vitals.playerRotation = data.playerRotation;
         }
+        RestoreMagazines(data);
         var motor = Find.First<PlayerMotor>();
         if (motor)
         {

@@ -61,14 +61,24 @@ public partial class SaveData
         if (!vitals) return null;
         var motor = Find.First<PlayerMotor>();
         var camera = Find.WithTag("MainCamera");
-        _ = Weapons;
+        var loaded = LoadedFirearms();
         return new PlayerStatsData(vitals.health, vitals.useConsumeSystem, vitals.hydratation, vitals.hydratationSubstractionRate,
             vitals.thirstDamage, vitals.hydratationTimer, vitals.satiety, vitals.satietySubstractionRate, vitals.hungerDamage,
             vitals.satietyTimer, vitals.playerPosition, vitals.playerRotation, camera ? camera.Transform.Rotation : Quaternion.Identity,
             motor ? motor.targetDirection : Vector2.Zero, motor ? motor.mouseAbsolute : Vector2.Zero, motor ? motor.smoothMouse : Vector2.Zero)
         {
             roundSecondsLeft = RoundSecondsLeft(),
+            magazineWeapons = loaded.Select(w => w.weaponName).ToArray(),
+            magazineRounds = loaded.Select(w => w.bulletsInMagazine).ToArray(),
         };
+    }
+
+    /// <summary>The firearms whose magazines have been filled (a weapon never taken up has none yet).</summary>
+    private List<Game.Platform.Weapons.WeaponBehaviour> LoadedFirearms()
+    {
+        var manager = Weapons;
+        if (!manager) return new();
+        return manager.weapons.Where(w => w && w.kind == Game.Platform.Weapons.WeaponKind.Firearm && w.bulletsInMagazine >= 0).ToList();
     }
 
     private static float RoundSecondsLeft()

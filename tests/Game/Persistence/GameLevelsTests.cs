@@ -45,6 +45,7 @@ public class GameLevelsTests : RoundRig
         var equipped = Equipped();
         int weapon = Find.First<WeaponManager>()!.GetActiveWeaponIndex();
         Assert.NotEqual(-1, weapon);
+        Find.First<WeaponManager>()!.activeWeapon!.bulletsInMagazine = 4;
         var crate = Find.All<LootBox>().First(b => b.Name == "Supply Crate");
         crate.lootBoxItems!.RemoveAt(0);
         var crateLeft = crate.lootBoxItems.Select(i => i.title).ToList();
@@ -58,6 +59,7 @@ public class GameLevelsTests : RoundRig
         Assert.Equal(inventory, Inventory());
         Assert.Equal(equipped, Equipped());
         Assert.Equal(weapon, Find.First<WeaponManager>()!.GetActiveWeaponIndex());
+        Assert.Equal(4, Find.First<WeaponManager>()!.activeWeapon!.bulletsInMagazine);
         Assert.True(Vector3.Distance(DepotSceneBuilder.Arrival, Find.WithTag("Player")!.Transform.Position) < 0.5f);
         AssertFacing(DepotSceneBuilder.ArrivalYaw);
         var cursor = Find.ByName(UseObjects.UseCursorName);

@@ -172,6 +172,23 @@ public class GameSaveTests : RoundRig
     }
 
     [Fact]
+    public void A_load_gives_back_the_rounds_left_in_each_magazine_not_full_ones()
+    {
+        Press(Key.Digit2);
+        Host.RunFor(1.5f, 0.05f);
+        var pistol = Find.First<Emberline.WeaponManager>()!.activeWeapon!;
+        Assert.Equal("Pistol", pistol.weaponName);
+        pistol.bulletsInMagazine = 6;
+        Press(Key.F5);
+        pistol.bulletsInMagazine = 2;
+        Press(Key.F9);
+        Host.RunFor(1.5f, 0.05f);
+        var manager = Find.First<Emberline.WeaponManager>()!;
+        Assert.Equal(6, manager.weapons.Single(w => w.weaponName == "Pistol").bulletsInMagazine);
+        Assert.Equal("Pistol", manager.activeWeapon!.weaponName);
+    }
+
+    [Fact]
     public void After_a_load_the_patrols_walk_again_and_every_character_keeps_its_dice()
     {
         var walkers = Find.All<NpcAgent>().Where(n => n.patrolPoints.Length > 0).ToDictionary(n => n.Name, n => (n.patrolPoints.Length, n.patrolDelay, n.seed));

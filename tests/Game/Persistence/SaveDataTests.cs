@@ -131,7 +131,7 @@ public class SaveDataTests : IDisposable
         string player = File.ReadAllText(Path.Combine(host.DataDirectory, "Siding" + SaveFiles.Player));
         Assert.StartsWith("{\"health\":100,\"useConsumeSystem\":false,\"hydratation\":100,\"hydratationSubstractionRate\":1,\"thirstDamage\":2,", player);
         Assert.Contains("\"playerRotation\":{\"x\":0,\"y\":0,\"z\":0,\"w\":1},\"camRotation\":", player);
-        Assert.EndsWith("\"smoothMouse\":{\"x\":0,\"y\":0},\"roundSecondsLeft\":-1}", player);
+        Assert.EndsWith("\"smoothMouse\":{\"x\":0,\"y\":0},\"roundSecondsLeft\":-1,\"magazineWeapons\":[],\"magazineRounds\":[]}", player);
         string characters = File.ReadAllText(Path.Combine(host.DataDirectory, "Siding" + SaveFiles.Characters));
         Assert.Contains("\"npcCurrentTarget\":[{\"x\":0,\"y\":0,\"z\":0}]", characters);
         Assert.Contains("\"lootBoxSceneNames\":\"Twin|Twin|Other|", File.ReadAllText(Path.Combine(host.DataDirectory, "Siding" + SaveFiles.Loot)));
