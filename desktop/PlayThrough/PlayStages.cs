@@ -19,7 +19,8 @@ namespace Desktop.PlayThrough;
 
 /// <summary>
 /// The stages of the play-through, in the order a player meets them: the menu, New game, the loading scene, the
-/// intro, an item picked up, the inventory, a weapon equipped, an NPC shot and searched, the radiation zone, the lake,
+/// intro, an item picked up, the inventory, a weapon equipped, an NPC shot and searched, a village house's fridge searched,
+/// a wall built, the radiation zone, the lake,
 /// a save and a load, the train to the station, the depot and back, and the end screen. Between stages the player is healed and the spider sent
 /// back, so the run tests the systems, not the player's luck.
 /// </summary>
@@ -101,6 +102,7 @@ internal sealed class PlayStages(PlayThrough run)
         yield return 4;
 
         foreach (var wait in ShootAndSearch()) yield return wait;
+        foreach (var wait in SearchVillageHouse()) yield return wait;
         foreach (var wait in BuildWall()) yield return wait;
 
         Calm();
@@ -295,6 +297,25 @@ internal sealed class PlayStages(PlayThrough run)
         yield return 3;
         Check(Need(Find.First<Grid>(), "the inventory").activeLootBox == bandit.Get<LootBox>(), "F searches the bandit's body");
         run.Reach("body searched");
+        yield return 4;
+        yield return 3;
+        Raw.Tap(Key.Tab);
+        yield return 3;
+    }
+
+    /// <summary>Into the first house of the village, F on its fridge: the container opens with what its table rolled.</summary>
+    private IEnumerable<int> SearchVillageHouse()
+    {
+        Calm();
+        var fridge = Need(Find.All<LootBox>().FirstOrDefault(b => b.Name == "Fridge"), "the village's fridge");
+        // Containers stand against a back wall, facing the room: the player stands in front.
+        PlayerAim.StandBy(fridge.Transform.Position, 1.3f, fridge.Transform.Position - fridge.Transform.Forward * 3f);
+        yield return 2;
+        PlayerAim.LookAt(fridge.Transform.Position);
+        Raw.Tap(Key.F);
+        yield return 3;
+        Check(InventoryManager.showInventory && Need(Find.First<Grid>(), "the inventory").activeLootBox == fridge, "F searches the fridge in a village house");
+        run.Reach("village house searched");
         yield return 4;
         yield return 3;
         Raw.Tap(Key.Tab);

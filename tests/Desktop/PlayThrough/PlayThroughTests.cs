@@ -22,7 +22,7 @@ public sealed class PlayThroughTests
         Assert.Equal(new[]
         {
             "menu", "new game", "loading", "intro", "round", "item picked up", "inventory", "weapon equipped", "NPC shot",
-            "body searched", "building menu", "wall built", "radiation zone", "water", "saved", "loaded", "station by train", "depot", "back up the line",
+            "body searched", "village house searched", "building menu", "wall built", "radiation zone", "water", "saved", "loaded", "station by train", "depot", "back up the line",
             "helicopter coming", "helicopter landed", "end screen",
         }, play.Reached);
         Assert.Empty(host.Runtime.Logger.Errors);
