@@ -71,7 +71,7 @@ public static class WorldLayout
     public static readonly Vector3 Farm = new(88, 0, 72);
 
     /// <summary>Room the farm takes round its anchor (yard, barn, fields).</summary>
-    public const float FarmRadius = 32f;
+    public const float FarmRadius = 36f;
 
     /// <summary>The radio mast with its blinking red lamp (x, z), north of the start on the high ground beyond the soldiers'
     /// post. Kept off the flat areas on purpose, so it stands on a hill at <see cref="WorldTerrain.HeightAt"/>.</summary>
