@@ -23,7 +23,7 @@ public sealed class HelicopterArrival : Behaviour
     public float CruiseHeight = 55f;
     public float HoverHeight = 22f;
     /// <summary>Where it is first, from the pad, on the ground plane.</summary>
-    public Vector3 Approach = new(-220, 0, 80);
+    public Vector3 Approach = new(-190, 0, 70);
     /// <summary>Standing this near the pad's middle (on the ground plane) counts as being at the pad.</summary>
     public float PadReach = 7f;
     public float HearingDistance = 420f;

@@ -17,6 +17,9 @@ public sealed class HelicopterArrivalTests : RoundRig
     private static HelicopterArrival Arrival => Find.First<HelicopterArrival>()!;
     private static Timer Countdown => Find.First<Timer>()!;
 
+    /// <summary>Over the tallest trees, with room to spare.</summary>
+    private const float TreeClearance = 18f;
+
     private static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
     [Fact]
@@ -85,7 +88,7 @@ public sealed class HelicopterArrivalTests : RoundRig
     }
 
     [Fact]
-    public void Its_flight_is_smooth_from_far_off_down_to_the_pad_and_never_below_it()
+    public void Its_flight_is_smooth_from_far_off_over_the_hills_and_trees_down_to_the_pad()
     {
         var arrival = Arrival;
         var last = arrival.PoseAt(arrival.ArriveSeconds).Position;
@@ -93,6 +96,9 @@ public sealed class HelicopterArrivalTests : RoundRig
         {
             var (position, _) = arrival.PoseAt(left);
             Assert.True(Vector3.Distance(position, last) < 0.05f * 30f, $"a jump of {Vector3.Distance(position, last)} m at {left} s left");
+            float ground = global::Game.Scenes.WorldTerrain.HeightAt(position.X, position.Z);
+            if (arrival.PhaseAt(left) == HelicopterPhase.Flying)
+                Assert.True(position.Y - ground > TreeClearance, $"{position.Y - ground:0.0} m over the ground at {left:0.0} s left");
             Assert.True(position.Y >= arrival.Pad.Y - 1e-4f);
             last = position;
         }
