@@ -31,15 +31,22 @@ public sealed class RoundScreensFitTests
         return host;
     }
 
+    /// <summary>The game scene with its intro skipped, the round being played.</summary>
+    private static HeadlessHost OpenRound(int width, int height)
+    {
+        var host = Open(GameBuild.GameScene, width, height);
+        Find.ByName("SkipButton")!.Get<Button>()!.Press();
+        host.Frames(3, 0.05f);
+        return host;
+    }
+
     [Theory]
     [InlineData(800, 600)]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     public void The_pause_box_sits_under_the_clock_and_the_end_screen_inside_the_window(int width, int height)
     {
-        using var host = Open(GameBuild.GameScene, width, height);
-        Find.ByName("SkipButton")!.Get<Button>()!.Press();
-        host.Frames(3, 0.05f);
+        using var host = OpenRound(width, height);
         Find.First<GameManager>()!.PauseBtn();
         host.Frames(2, 0.05f);
         var box = OnScreen("Pause Box");
@@ -65,9 +72,7 @@ public sealed class RoundScreensFitTests
     [InlineData(1920, 1080)]
     public void The_helicopter_line_beside_the_clock_keeps_clear_of_the_other_pieces_at_the_top(int width, int height)
     {
-        using var host = Open(GameBuild.GameScene, width, height);
-        Find.ByName("SkipButton")!.Get<Button>()!.Press();
-        host.Frames(3, 0.05f);
+        using var host = OpenRound(width, height);
         // Its longest form: the hunt and the way to the pad, on two rows.
         Find.First<Timer>()!.timeRemaining = 50f;
         host.Frames(3, 0.05f);
