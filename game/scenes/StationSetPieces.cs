@@ -169,6 +169,8 @@ public static class StationSetPieces
         var lamps = parts.Scene.CreateObject(name + " Lamps", parts.GamePlay);
         SceneObject Lamp(string lampName, float height, Color colour)
         {
+            // A dark lens behind each lamp, so the one not lit still reads as a lamp.
+            SceneProps.Shape(signal, "Lens", PrimitiveType.Sphere, signal.Transform.TransformPoint(new Vector3(0, height, 0.2f)), new Vector3(0.3f, 0.3f, 0.08f), new Color(0.2f, 0.2f, 0.2f));
             var lamp = SceneProps.Shape(lamps, lampName, PrimitiveType.Sphere, signal.Transform.TransformPoint(new Vector3(0, height, 0.22f)), new Vector3(0.28f, 0.28f, 0.1f), colour);
             var renderer = lamp.Get<MeshRenderer>()!;
             renderer.Material!.Emissive = true;
