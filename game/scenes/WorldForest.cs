@@ -6,12 +6,14 @@ namespace Game.Scenes;
 /// <summary>
 /// The forest over the hills: one tree at most in each square of <see cref="Spacing"/> metres, shaken off the square's
 /// middle by the seed, kept off every flat area, road and the railway's band (their edge plus <see cref="Clearance"/>),
-/// off the lake and off rock too steep to grow on. Thin near the start, so the clearing stays a clearing; thicker up
-/// the hills, where it closes the level in.
+/// off the lake and off rock too steep to grow on. Woods stand in broad patches with meadows between (so the eye
+/// meets fewer trees at once than a forest everywhere would cost), thin near the start, so the clearing stays a
+/// clearing, and thick on the high ground, where they close the level in.
 /// </summary>
 internal static class WorldForest
 {
-    public const float Spacing = 9f;
+    /// <summary>Every tree in view costs a software-drawn frame; under the fog the hills still read as wooded at this.</summary>
+    public const float Spacing = 12f;
 
     /// <summary>Room kept between a trunk and the edge of any flat area, so no crown hangs over a road or a place.</summary>
     public const float Clearance = 2.5f;
@@ -50,7 +52,10 @@ internal static class WorldForest
         if (normal.Y < 0.8f) return false;
         float height = WorldTerrain.HeightAt(x, z);
         float fromStart = new Vector2(x, z).Length();
-        chance = 0.3f + 0.55f * TerrainShape.Smooth(1f, 12f, height);
+        // Woods in broad patches with meadows and lone trees between them, and the high ground wooded all over.
+        float woods = TerrainShape.Smooth(0.45f, 0.6f, TerrainNoise.Octaves(x, z, 120f, 2, TerrainShape.Seed + 60));
+        chance = (0.1f + 0.85f * woods) * (0.5f + 0.5f * TerrainShape.Smooth(1f, 12f, height));
+        chance = MathF.Max(chance, 0.9f * TerrainShape.Smooth(14f, 30f, height));
         chance *= 0.35f + 0.65f * TerrainShape.Smooth(40f, 90f, fromStart);
         return true;
     }
