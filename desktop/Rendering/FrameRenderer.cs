@@ -25,7 +25,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly List<PostEffect> effects = new();
     private readonly Action<ECamera> worldCanvases;
     private readonly Action<ECamera, RenderTexture2D, ViewPart, ViewSplit> drawInset;
-    private readonly Func<ECamera, int, bool> insetPictured;
+    private readonly Func<ECamera, bool> insetPictured;
     private InterfaceSystem? frameInterfaces;
     private RenderWorld? frameWorld;
 

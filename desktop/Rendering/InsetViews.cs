@@ -44,9 +44,9 @@ internal sealed class InsetViews : IDisposable
 
     /// <summary>Redraws the views that are due (call before any screen camera: this binds their textures).</summary>
     /// <param name="pictured">Whether the view shows the merged scenery as one picture (<see cref="StaticPicture"/>), which
-    /// makes it cheap enough to draw whole every frame; given the view's pixel height, called with no target bound.</param>
+    /// makes it cheap enough to draw whole every frame; called with no target bound.</param>
     public void Refresh(IReadOnlyList<ECamera> cameras, float pixelScale, Action<ECamera, RenderTexture2D, ViewPart, ViewSplit> draw,
-        Func<ECamera, int, bool> pictured)
+        Func<ECamera, bool> pictured)
     {
         frame++;
         for (int i = 0; i < cameras.Count; i++)
@@ -70,7 +70,7 @@ internal sealed class InsetViews : IDisposable
                 Draw(e.Shown, cam, ViewPart.Whole, e.Split, draw);
                 continue;
             }
-            if (pictured(cam, h))
+            if (pictured(cam))
             {
                 Draw(e.Shown, cam, ViewPart.Whole, e.Split, draw);
                 e.HalfDrawn = false;

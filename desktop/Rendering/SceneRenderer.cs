@@ -302,13 +302,14 @@ internal sealed class SceneRenderer : IDisposable
         return frame;
     }
 
-    /// <summary>Whether <paramref name="cam"/> (of <paramref name="pixelHeight"/> pixels) looks straight down orthographically
+    /// <summary>Whether <paramref name="cam"/> looks straight down orthographically
     /// and has a <see cref="StaticPicture"/> of the merged scenery to show; while the picture is out of date, draws a share
     /// of the next one. Call with no target bound (it binds the picture's).</summary>
-    public bool ReadyPicture(ECamera cam, int pixelHeight)
+    public bool ReadyPicture(ECamera cam)
     {
         if (!LooksStraightDown(cam, cam.Transform.Forward)) return false;
-        float texel = PictureTexel(cam, pixelHeight);
+        // From the view's size on the screen, not in a scaled 3D view: a lower render scale makes no new picture.
+        float texel = PictureTexel(cam, InsetViews.Rect(cam, 1f).Height);
         int mask = cam.CullingMask;
         if (!(picture.HasShown && picture.Shown.Shows(statics.Version, mask, texel)))
         {
