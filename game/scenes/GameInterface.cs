@@ -82,6 +82,7 @@ internal static class GameInterface
         (new[] { ControlActions.Fire, ControlActions.Aim }, "", "fire / aim", false), (new[] { ControlActions.Reload }, "", "reload", false),
         (new[] { ControlActions.Slot1, ControlActions.Slot2, ControlActions.Slot3, ControlActions.Slot4 }, "", "weapon slots", false),
         (new[] { ControlActions.Grenade }, "", "throw a grenade", false),
+        (new[] { ControlActions.Build }, "", "building menu", true),
         (new[] { ControlActions.Horn, ControlActions.Points, ControlActions.Reverser }, "", "in the cab: horn / points / reverse", true),
         (Array.Empty<ControlAction>(), "O", "heavy gun: fire on / off", true), (Array.Empty<ControlAction>(), "L", "heavy gun: muzzle flash", true),
         (new[] { ControlActions.Save, ControlActions.Load }, "", "quick save / load", false),

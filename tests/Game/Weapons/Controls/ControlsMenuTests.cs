@@ -123,6 +123,24 @@ public sealed class ControlsMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_pause_panel_lists_the_building_key_and_follows_its_rebinding()
+    {
+        PauseAndOpenMenu();
+        string BuildRow()
+        {
+            var list = Find.ByName("Pause Box")!.Transform.Find("Controls")!.SceneObject;
+            var labels = list.GetAllInChildren<Label>(includeInactive: true);
+            var keys = labels.Where(l => l.Name == "Keys").ToList();
+            var actions = labels.Where(l => l.Name == "Action").ToList();
+            return keys[actions.FindIndex(a => a.Text == "building menu")].Text;
+        }
+        Assert.Equal("B", BuildRow());
+        Rebind(ControlActions.Build, Key.K);
+        host.Frame();
+        Assert.Equal("K", BuildRow());
+    }
+
+    [Fact]
     public void A_slot_key_reaches_its_equipment_panel_and_label_at_once()
     {
         PauseAndOpenMenu();
