@@ -14,13 +14,20 @@ namespace Game.Scenes;
 /// </summary>
 internal sealed class BlockMesh
 {
-    private readonly Dictionary<(string Texture, bool Shadows), MeshBuilder> meshes = new();
+    private readonly Dictionary<(string Texture, bool Shadows, bool Detail), MeshBuilder> meshes = new();
     private readonly List<(Vector3 Centre, Vector3 Size, Quaternion Rotation)> solids = new();
 
     public const string Plaster = "noise", Planks = "planks", Stone = "stone_wall", Metal = "metal";
 
     /// <summary>Whether the pieces added from now on cast shadows (walls and roofs do; trims, fences and small things need not).</summary>
     public bool CastsShadows { get; set; } = true;
+
+    /// <summary>Whether the pieces added from now on are details (window frames, furniture, fences): drawn only while the
+    /// player is within <see cref="DetailDistance"/>, since farther off in the fog they are a few pixels and cost their
+    /// vertices all the same. Their colliders stay.</summary>
+    public bool Detail { get; set; }
+
+    public const float DetailDistance = 70f;
 
     /// <summary>Metres one repeat of a texture covers.</summary>
     private static float MetresOf(string texture) => texture switch { Planks => 1.6f, Stone => 2.4f, _ => 3f };
@@ -72,13 +79,21 @@ internal sealed class BlockMesh
         var root = parent.CreateChild(name);
         root.Transform.Position = foot;
         root.Transform.Rotation = MathX.FromEuler(0, yaw, 0);
-        foreach (var ((texture, shadows), builder) in meshes)
+        SceneObject? details = null;
+        foreach (var ((texture, shadows, detail), builder) in meshes)
         {
             builder.OrientToNormals();
-            var part = root.CreateChild(name + " " + texture);
+            if (detail && !details) details = root.CreateChild(name + " Details");
+            var part = (detail ? details! : root).CreateChild(name + " " + texture);
             var renderer = MeshRenderer.AddTo(part, builder.ToMesh(name + " " + texture), new Material(texture, Color.White) { TextureName = texture });
             renderer.IsStatic = true;
-            renderer.CastShadows = shadows;
+            renderer.CastShadows = shadows && !detail;
+        }
+        if (details)
+        {
+            var cull = root.Add<DistanceDisable>();
+            cull.objToDisable = details;
+            cull.distanceToDisable = DetailDistance;
         }
         if (solids.Count > 0)
         {
@@ -103,7 +118,8 @@ internal sealed class BlockMesh
 
     private MeshBuilder MeshFor(string texture)
     {
-        if (!meshes.TryGetValue((texture, CastsShadows), out var mesh)) meshes[(texture, CastsShadows)] = mesh = new MeshBuilder();
+        var key = (texture, CastsShadows, Detail);
+        if (!meshes.TryGetValue(key, out var mesh)) meshes[key] = mesh = new MeshBuilder();
         return mesh;
     }
 

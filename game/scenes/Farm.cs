@@ -56,12 +56,15 @@ public static class Farm
     private static void Yard(BlockMesh mesh)
     {
         mesh.CastsShadows = false;
+        mesh.Detail = true;
         // The fence round the yard, open where the road comes in from the south-west.
         VillageProps.Fence(mesh, new Vector3(-8, 0, -12), new Vector3(15, 0, -12));
         VillageProps.Fence(mesh, new Vector3(15, 0, -12), new Vector3(15, 0, 20));
         VillageProps.Fence(mesh, new Vector3(15, 0, 20), new Vector3(-17, 0, 20));
         VillageProps.Fence(mesh, new Vector3(-17, 0, 20), new Vector3(-17, 0, -5));
+        mesh.Detail = false;
         Tractor(mesh, new Vector3(7, 0, -7), 115);
+        mesh.Detail = true;
         foreach (var (x, z) in new[] { (-3f, 14f), (-1.6f, 14.4f), (-2.3f, 15.6f), (10f, -1f) })
             mesh.Round(PrimitiveType.Cylinder, new Vector3(x, 0.6f, z), new Vector3(1.2f, 1.2f, 1.2f), Hay, "noise");
         VillageProps.Cart(mesh, new Vector3(-5, 0, -8), 20);
@@ -89,6 +92,7 @@ public static class Farm
     private static void Fields(BlockMesh mesh)
     {
         mesh.CastsShadows = false;
+        mesh.Detail = false;
         mesh.Box(new Vector3(24, 0.02f, 2), new Vector3(14, 0.04f, 34), Soil, "noise");
         for (int row = 0; row < 12; row++)
             mesh.Box(new Vector3(17.8f + row * 1.15f, 0.22f, 2), new Vector3(0.5f, 0.4f, 32), row % 4 == 3 ? VillageProps.Shade(Crop, 0.7f) : Crop, "grass");

@@ -81,6 +81,8 @@ public static class Village
         BothSides(covers, new Vector3(18.5f, 0, -1.8f), 110, 1.5f, 1.2f);
         VillageProps.CarWreck(mesh, new Vector3(-18, 0, -2.6f), -35, new Color(0.55f, 0.3f, 0.2f));
         BothSides(covers, new Vector3(-18, 0, -2.6f), 55, 1.5f, 1.2f);
+        // The rest is detail, drawn only near.
+        mesh.Detail = true;
         VillageProps.Cart(mesh, new Vector3(-6, 0, 2.2f), 70);
         VillageProps.Well(mesh, new Vector3(5, 0, 0));
         BothSides(covers, new Vector3(5, 0, 0), 0, 1.5f, 0);

@@ -44,11 +44,11 @@ internal sealed record VillageHouse(string Name, Vector3 Foot, float Yaw, float 
         WallAlongX(mesh, hd - t / 2, -hw, hw, Windows(Width));
         WallAlongZ(mesh, -hw + t / 2, -hd + t, hd - t, Windows(Depth - 2 * t));
         WallAlongZ(mesh, hw - t / 2, -hd + t, hd - t, Windows(Depth - 2 * t));
-        mesh.CastsShadows = false;
+        mesh.Detail = true;
         mesh.Box(new Vector3(0, 0.03f, 0), new Vector3(Width - 2 * t, 0.06f, Depth - 2 * t), Floorboards, BlockMesh.Planks, solid: false);
-        mesh.CastsShadows = true;
+        mesh.Detail = false;
         Roof(mesh);
-        mesh.CastsShadows = false;
+        mesh.Detail = true;
         if (Table) VillageProps.Table(mesh, new Vector3(0.3f, 0, 0.4f), 8);
         return mesh.Build(parent, Name, Foot, Yaw);
     }
@@ -77,12 +77,12 @@ internal sealed record VillageHouse(string Name, Vector3 Foot, float Yaw, float 
             Add(mesh, piece(at, a, 0, WallHeight, Thickness), Walls, BlockMesh.Plaster, true);
             if (bottom > 0) Add(mesh, piece(a, b, 0, bottom, Thickness), Walls, BlockMesh.Plaster, true);
             Add(mesh, piece(a, b, top, WallHeight, Thickness), Walls, BlockMesh.Plaster, bottom > 0);
-            mesh.CastsShadows = false;
+            mesh.Detail = true;
             Add(mesh, piece(a - frame, a, bottom, top + frame, proud), Trim, BlockMesh.Planks, false);
             Add(mesh, piece(b, b + frame, bottom, top + frame, proud), Trim, BlockMesh.Planks, false);
             Add(mesh, piece(a, b, top, top + frame, proud), Trim, BlockMesh.Planks, false);
             if (bottom > 0) Add(mesh, piece(a - frame, b + frame, bottom - 0.06f, bottom, proud), Trim, BlockMesh.Planks, false);
-            mesh.CastsShadows = true;
+            mesh.Detail = false;
             at = b;
         }
         Add(mesh, piece(at, to, 0, WallHeight, Thickness), Walls, BlockMesh.Plaster, true);
