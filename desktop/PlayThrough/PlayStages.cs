@@ -196,10 +196,15 @@ internal sealed class PlayStages(PlayThrough run)
     /// <summary>The round's last minute, watched from beside the pad: the helicopter coming in over the trees, then down.</summary>
     private IEnumerable<int> Helicopter(Timer timer)
     {
+        // The level's arrival line first fades, so the pictures show the sky.
+        for (int i = 0; i < 320 && Find.ByName("Arrival"); i++) yield return 1;
         Calm();
         var arrival = Need(Find.First<HelicopterArrival>(), "the helicopter's arrival");
         var craft = Need(arrival.Craft, "the helicopter");
+        // Facing where it will show, so the caption names that side.
         Player.Transform.Position = arrival.Pad + new Vector3(16, 0, -10);
+        PlayerAim.LookAt(arrival.PoseAt(34f).Position);
+        yield return 2;
         timer.timeRemaining = 34f;
         yield return 3;
         PlayerAim.LookAt(craft.Transform.Position);

@@ -124,5 +124,7 @@ public sealed class HelicopterArrivalTests : RoundRig
         Host.Frames(4, 0.05f);
         Assert.StartsWith(RoundSummary.ReachedText, Find.ByName("Round Summary")!.Get<Label>()!.Text);
         Assert.True(arrival.Boarding!.Enabled, "once the round is over the pad takes the player aboard");
+        Host.Frames(3, 0.05f);
+        Assert.True(arrival.Craft!.Transform.Find("Model")!.SceneObject.Get<global::Engine.Animation.Animator>()!.Enabled, "the player on the pad sets off the take-off");
     }
 }
