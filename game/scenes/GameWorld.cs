@@ -16,7 +16,6 @@ namespace Game.Scenes;
 /// <summary>The game scene's ground, sky, sun and scenery: a forest clearing by the line, walled by trees.</summary>
 internal static class GameWorld
 {
-
     public static void Build(Scene scene)
     {
         RenderSettings.SkyTopColor = new Color(0.28f, 0.42f, 0.66f);

@@ -24,6 +24,8 @@ internal static class TerrainMesh
     private static readonly Color SlopeGrass = new(0.36f, 0.43f, 0.25f);
     private static readonly Color Dirt = new(0.47f, 0.41f, 0.3f);
     private static readonly Color Rock = new(0.52f, 0.51f, 0.48f);
+    private static readonly Color Sand = new(0.72f, 0.64f, 0.46f);
+    private static readonly Color Mud = new(0.33f, 0.3f, 0.22f);
 
     public static SceneObject Build(Scene scene)
     {
@@ -108,6 +110,8 @@ internal static class TerrainMesh
         colour = Color.Lerp(colour, SlopeGrass, TerrainShape.Smooth(0.03f, 0.1f, steep));
         colour = Color.Lerp(colour, Dirt, TerrainShape.Smooth(0.12f, 0.2f, steep));
         colour = Color.Lerp(colour, Rock, TerrainShape.Smooth(0.2f, 0.3f, steep));
+        // Only the lake's basin lies below the level ground: sand on the beach, mud on the bed.
+        if (at.Y < -0.01f) colour = Color.Lerp(Sand, Mud, TerrainShape.Smooth(0.5f, -GameLake.FloorHeight, -at.Y));
         // Broad patches a little lighter or darker, so the grass does not read as one sheet.
         float patch = 0.9f + 0.2f * TerrainNoise.Value(at.X / 14f, at.Z / 14f, TerrainShape.Seed + 50);
         return new Color(colour.R * patch, colour.G * patch, colour.B * patch);
