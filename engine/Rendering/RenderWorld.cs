@@ -57,15 +57,20 @@ public sealed class RenderWorld : EngineSystem
 
     internal void RenderersChanged() => StaticSetVersion++;
 
+    // What every list holds, by reference: a set of hundreds switching on at once (the intro's end, some 740 renderers
+    // among 3,500) looked each one up in its whole list.
+    private readonly HashSet<object> listed = new(ReferenceEqualityComparer.Instance);
+
     internal void Add<T>(List<T> list, T item) where T : class
     {
-        if (IndexOf(list, item) < 0) list.Add(item);
+        if (listed.Add(item)) list.Add(item);
         if (item is Camera) camerasDirty = true;
         if (item is MeshRenderer { IsStatic: true }) StaticSetVersion++;
     }
 
     internal void Remove<T>(List<T> list, T item) where T : class
     {
+        if (!listed.Remove(item)) return;
         int at = IndexOf(list, item);
         if (at < 0) return;
         list.RemoveAt(at);
@@ -73,8 +78,7 @@ public sealed class RenderWorld : EngineSystem
         if (item is MeshRenderer { IsStatic: true }) StaticSetVersion++;
     }
 
-    /// <summary>Where <paramref name="item"/> is, by reference: a set of hundreds switching on at once (the intro's end)
-    /// paid for an engine object's Equals against every renderer already listed.</summary>
+    /// <summary>Where <paramref name="item"/> is, by reference (an engine object's Equals would be called for each).</summary>
     private static int IndexOf<T>(List<T> list, T item) where T : class
     {
         for (int i = list.Count - 1; i >= 0; i--)
