@@ -1,9 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
-using Engine.Physics;
 using Engine.Scenes;
-using Engine.Templates;
 using Game.Catalogue;
 using Game.Platform.Npc;
 using Stowgrid;
@@ -39,25 +37,25 @@ public static class NpcCamps
         Wall(root, "Crate", middle + new Vector3(2, 0, 5), new Vector3(1.2f, 1f, 1.2f), new Color(0.55f, 0.43f, 0.28f), "planks", ref covers, BanditCamp, SoldierPost);
 
         int seed = 100;
-        var toSoldiers = Yaw(SoldierPost - BanditCamp);
-        Human(assets, NpcKinds.Bandit, bandits, "Bandit 1", BanditCamp + new Vector3(-1, 0, -2), toSoldiers, seed++);
-        Human(assets, NpcKinds.Bandit, bandits, "Bandit 2", BanditCamp + new Vector3(-2, 0, 2.5f), toSoldiers + 30, seed++);
-        var walker = Human(assets, NpcKinds.Bandit, bandits, "Bandit 3", BanditCamp + new Vector3(1, 0, 0), toSoldiers, seed++);
-        walker.patrolPoints = new[] { Point(bandits, BanditCamp + new Vector3(4, 0, 1)), Point(bandits, middle + new Vector3(1, 0, -1)) };
+        var toSoldiers = NpcPlacing.Yaw(SoldierPost - BanditCamp);
+        NpcPlacing.Human(assets, NpcKinds.Bandit, bandits, "Bandit 1", BanditCamp + new Vector3(-1, 0, -2), toSoldiers, seed++);
+        NpcPlacing.Human(assets, NpcKinds.Bandit, bandits, "Bandit 2", BanditCamp + new Vector3(-2, 0, 2.5f), toSoldiers + 30, seed++);
+        var walker = NpcPlacing.Human(assets, NpcKinds.Bandit, bandits, "Bandit 3", BanditCamp + new Vector3(1, 0, 0), toSoldiers, seed++);
+        walker.patrolPoints = new[] { NpcPlacing.Point(bandits, BanditCamp + new Vector3(4, 0, 1)), NpcPlacing.Point(bandits, middle + new Vector3(1, 0, -1)) };
         // He smokes by the fire first: the shooting starts about when a player heading north reaches the trees.
         walker.patrolDelay = 12f;
 
-        var toBandits = Yaw(BanditCamp - SoldierPost);
-        Human(assets, NpcKinds.Soldier, soldiers, "Soldier 1", SoldierPost + new Vector3(1, 0, -2.5f), toBandits, seed++);
-        Human(assets, NpcKinds.Soldier, soldiers, "Soldier 2", SoldierPost + new Vector3(1.5f, 0, 2.5f), toBandits - 20, seed++);
-        var sentry = Human(assets, NpcKinds.Soldier, soldiers, "Soldier 3", SoldierPost + new Vector3(-1, 0, 6), toBandits + 40, seed++);
-        sentry.patrolPoints = new[] { Point(soldiers, SoldierPost + new Vector3(-1, 0, 6)), Point(soldiers, SoldierPost + new Vector3(2, 0, -6)) };
+        var toBandits = NpcPlacing.Yaw(BanditCamp - SoldierPost);
+        NpcPlacing.Human(assets, NpcKinds.Soldier, soldiers, "Soldier 1", SoldierPost + new Vector3(1, 0, -2.5f), toBandits, seed++);
+        NpcPlacing.Human(assets, NpcKinds.Soldier, soldiers, "Soldier 2", SoldierPost + new Vector3(1.5f, 0, 2.5f), toBandits - 20, seed++);
+        var sentry = NpcPlacing.Human(assets, NpcKinds.Soldier, soldiers, "Soldier 3", SoldierPost + new Vector3(-1, 0, 6), toBandits + 40, seed++);
+        sentry.patrolPoints = new[] { NpcPlacing.Point(soldiers, SoldierPost + new Vector3(-1, 0, 6)), NpcPlacing.Point(soldiers, SoldierPost + new Vector3(2, 0, -6)) };
 
         var haunt = parts.Scene.CreateObject("Zombies", parts.GamePlay);
         for (int i = 0; i < 4; i++)
         {
             float a = i * MathF.Tau / 4 + 0.4f;
-            Zombie(assets, haunt, "Zombie " + (i + 1), ZombieHaunt + new Vector3(MathF.Cos(a) * 5, 0, MathF.Sin(a) * 4), i * 90, seed++);
+            NpcPlacing.Zombie(assets, haunt, "Zombie " + (i + 1), ZombieHaunt + new Vector3(MathF.Cos(a) * 5, 0, MathF.Sin(a) * 4), i * 90, seed++);
         }
         parts.Connect(screens => DetectionMeter.Build(screens.MainInterface));
     }
@@ -68,7 +66,7 @@ public static class NpcCamps
         var camp = root.CreateChild(name);
         var toward = Vector3.Normalize(Flat(enemy - centre));
         var side = new Vector3(toward.Z, 0, -toward.X);
-        float yaw = Yaw(toward);
+        float yaw = NpcPlacing.Yaw(toward);
         var tent = SceneProps.Box(camp, "Tent", centre - toward * 5f, new Vector3(3.2f, 1.9f, 2.6f), Canvas, yaw: yaw, texture: "noise");
         tent.Transform.Rotation = MathX.FromEuler(0, yaw + 90, 0);
         var fire = SceneProps.Shape(camp, "Fire", Engine.Rendering.PrimitiveType.Sphere, centre - toward * 2f + new Vector3(0, 0.15f, 0), new Vector3(0.5f, 0.3f, 0.5f), new Color(1f, 0.55f, 0.15f));
@@ -91,16 +89,6 @@ public static class NpcCamps
         var away = Vector3.Normalize(Flat(foot - enemy));
         NpcPlacing.CoverPoint(parent, "Cover " + ++covers, foot + away * 1.25f);
     }
-
-    private static NpcAgent Human(AssetsDatabase assets, NpcKindDefinition kind, SceneObject camp, string name, Vector3 at, float yaw, int seed) =>
-        NpcPlacing.Human(assets, kind, camp, name, at, yaw, seed);
-
-    private static void Zombie(AssetsDatabase assets, SceneObject haunt, string name, Vector3 at, float yaw, int seed) =>
-        NpcPlacing.Zombie(assets, haunt, name, at, yaw, seed);
-
-    private static Transform Point(SceneObject camp, Vector3 at) => NpcPlacing.Point(camp, at);
-
-    private static float Yaw(Vector3 direction) => NpcPlacing.Yaw(direction);
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 }
