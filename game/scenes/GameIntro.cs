@@ -26,6 +26,8 @@ internal static class GameIntro
         cameraObject.Tag = "MainCamera";
         var camera = cameraObject.Add<Camera>();
         camera.FieldOfView = 55f;
+        // From the flyover's height the low mist banks read as pale discs painted on the ground.
+        camera.CullingMask = ~(1 << GameWorld.MistLayer);
         var flyover = cameraObject.Add<IntroFlyover>();
         flyover.Seconds = GameManager.IntroSeconds;
         flyover.Points = new[] { new Vector3(-40, 26, -44), new Vector3(-18, 15, -24), new Vector3(16, 10, -12), new Vector3(6, 3.5f, -16) };

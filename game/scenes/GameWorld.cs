@@ -61,7 +61,7 @@ internal static class GameWorld
         }
     }
 
-    /// <summary>Layer of the mist banks ("TransparentFX"), which the minimap leaves out.</summary>
+    /// <summary>Layer of the mist banks ("TransparentFX"), which the minimap and the intro's flyover leave out.</summary>
     public const int MistLayer = 1;
 
     /// <summary>
