@@ -69,6 +69,26 @@ public class GameEnvironmentTests : GameBuildRig
         Assert.True(Player.Transform.Position.Y > -0.1f);
     }
 
+    [Theory]
+    [InlineData(180f)] // south bank
+    [InlineData(90f)]  // east bank
+    [InlineData(270f)] // west bank
+    public void A_swimmer_climbs_out_over_any_bank_not_only_the_beach(float yaw)
+    {
+        Player.Transform.Position = new Vector3(GameLake.Centre.X, GameLake.SurfaceHeight - 1f, GameLake.Centre.Z);
+        var motor = Player.Get<PlayerMotor>()!;
+        motor.InputSuppliedExternally = true;
+        motor.targetDirection = new Vector2(0, yaw);
+        motor.mouseAbsolute = Vector2.Zero;
+        motor.Input = new MotorInput(Vector2.Zero, Vector2.Zero, false, false, false);
+        Host.RunFor(1f, 0.05f);
+        Assert.True(PlayerMotor.isSwimming);
+        // Only forward: the banks slope up out of the water, so no jump is needed.
+        motor.Input = new MotorInput(new Vector2(0, 1), Vector2.Zero, false, false, false);
+        Host.RunFor(14f, 0.05f);
+        Assert.False(PlayerMotor.isSwimming, $"still in the water at {Player.Transform.Position}");
+    }
+
     [Fact]
     public void The_radiation_zone_hurts_near_the_wrecks_and_the_dosimeter_shows()
     {
