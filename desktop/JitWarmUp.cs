@@ -7,7 +7,8 @@ namespace Desktop;
 /// Compiles the program's own methods on a background thread while the menu or the intro runs. Without it the first
 /// frame that calls a piece of gameplay code waits for the JIT: the intro's end brings the whole gameplay set up at
 /// once and spent some 40 ms of its engine tick compiling. Methods of open generic types and generic methods are
-/// left to their first call (their instantiations are not known here), and no type initialiser is run.
+/// left to their first call (their instantiations are not known here), and no type initialiser is run. Other one-off
+/// preparation the caller names (the save records' readers) runs on the same thread first.
 /// </summary>
 internal static class JitWarmUp
 {
@@ -15,9 +16,16 @@ internal static class JitWarmUp
                                           BindingFlags.Public | BindingFlags.NonPublic;
 
     /// <summary>Starts the warm-up of <paramref name="assemblies"/>, in their order, on a background thread.</summary>
-    public static Thread Start(params Assembly[] assemblies)
+    public static Thread Start(params Assembly[] assemblies) => Start(assemblies, () => { });
+
+    /// <summary>Runs <paramref name="first"/>, then the warm-up of <paramref name="assemblies"/>, on a background thread.</summary>
+    public static Thread Start(Assembly[] assemblies, Action first)
     {
-        var thread = new Thread(() => Prepare(assemblies))
+        var thread = new Thread(() =>
+        {
+            RunGuarded(first);
+            Prepare(assemblies);
+        })
         {
             IsBackground = true,
             Priority = ThreadPriority.BelowNormal,
@@ -41,6 +49,21 @@ internal static class JitWarmUp
                     if (CanPrepare(constructor) && TryPrepare(constructor)) prepared++;
             }
         return prepared;
+    }
+
+    /// <summary>Runs <paramref name="action"/>; what it throws is dropped, since all it does is take cost ahead.</summary>
+    internal static bool RunGuarded(Action action)
+    {
+        try
+        {
+            action();
+            return true;
+        }
+        catch (Exception)
+        {
+            // Whatever could not be prepared here is simply done the slow way on its first use.
+            return false;
+        }
     }
 
     private static bool CanPrepare(MethodBase method) =>

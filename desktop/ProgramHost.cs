@@ -18,7 +18,8 @@ public static class ProgramHost
     {
         // The shipped models are read while the window opens, and the code is compiled while the menu or intro runs.
         Game.Platform.Assets.GameAssets.Preload();
-        JitWarmUp.Start(typeof(GameBuild).Assembly, typeof(EngineHost).Assembly, typeof(ProgramHost).Assembly, typeof(Jitter2.World).Assembly);
+        JitWarmUp.Start([typeof(GameBuild).Assembly, typeof(EngineHost).Assembly, typeof(ProgramHost).Assembly, typeof(Jitter2.World).Assembly],
+            Stowgrid.SaveSet.PrepareReading);
         ScriptedInputPlayer? script = null;
         if (options.InputScript is not null && !ScriptedInputPlayer.TryLoad(options.InputScript, out script, out var error))
         {

@@ -40,6 +40,15 @@ public static class RecordJson
         }
     }
 
+    /// <summary>Builds the JSON contract of <paramref name="type"/> and reads and writes one default record, so the first
+    /// save or load of that type does not pay for it (some 25 ms a type on a first read). Safe on any thread.</summary>
+    public static void Prepare(Type type)
+    {
+        options.GetTypeInfo(type);
+        if (type.GetConstructor(Type.EmptyTypes) is not null)
+            Read(Write(Activator.CreateInstance(type), type), type);
+    }
+
     private static JsonSerializerOptions CreateOptions()
     {
         var o = new JsonSerializerOptions

@@ -18,5 +18,11 @@ public static class SaveFiles
     public static readonly string[] SaveSuffixes = { Player, Characters, Inventory, LevelItems, Loot };
     public static readonly string[] PersistenceSuffixes = { PersistenceItems, PersistenceLoot };
 
+    /// <summary>The records these files hold, whose JSON contracts the program prepares ahead of the first save or load.</summary>
+    public static readonly Type[] RecordTypes =
+    {
+        typeof(SaveSetManifest), typeof(PlayerStatsData), typeof(CharactersData), typeof(InventoryData), typeof(LevelData), typeof(LootBoxData),
+    };
+
     public static string[] Named(string scene, IEnumerable<string> suffixes) => suffixes.Select(s => scene + s).ToArray();
 }

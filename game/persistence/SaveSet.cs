@@ -125,5 +125,13 @@ public static class SaveSet
         }
     }
 
+    /// <summary>Loads the hash and builds the records' readers ahead of the first save or load (any thread): on a first
+    /// read they cost some 30 ms, in the frame where the intro ends when the level kept something from an earlier visit.</summary>
+    public static void PrepareReading()
+    {
+        Hash(string.Empty);
+        foreach (var type in SaveFiles.RecordTypes) RecordJson.Prepare(type);
+    }
+
     private static string Hash(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
 }

@@ -21,4 +21,14 @@ public class JitWarmUpTests
         Assert.True(thread.IsBackground);
         Assert.True(thread.Join(TimeSpan.FromSeconds(60)));
     }
+
+    [Fact]
+    public void A_preparation_that_throws_neither_kills_the_thread_nor_stops_the_compiling()
+    {
+        // An exception escaping a background thread would end the whole program.
+        var thread = JitWarmUp.Start([typeof(JitWarmUp).Assembly], () => throw new InvalidOperationException("no crypto library"));
+        Assert.True(thread.Join(TimeSpan.FromSeconds(60)));
+        Assert.False(JitWarmUp.RunGuarded(() => throw new InvalidOperationException()));
+        Assert.True(JitWarmUp.RunGuarded(() => { }));
+    }
 }
