@@ -3,6 +3,7 @@ using Stowgrid;
 
 namespace Tests.Game.Persistence;
 
+[Collection("Game")]
 public class SaveReadingPreparationTests
 {
     public static TheoryData<Type> Records => new(SaveFiles.RecordTypes);
