@@ -57,21 +57,9 @@ public static class DepotSceneBuilder
 
     private static void World(Scene scene)
     {
-        RenderSettings.SkyTopColor = new Color(0.36f, 0.42f, 0.52f);
-        RenderSettings.SkyHorizonColor = new Color(0.68f, 0.66f, 0.62f);
-        RenderSettings.SkyGroundColor = new Color(0.68f, 0.66f, 0.62f);
-        RenderSettings.AmbientColor = new Color(0.4f, 0.39f, 0.38f);
-        RenderSettings.FogColor = new Color(0.68f, 0.66f, 0.62f);
-        RenderSettings.FogStartDistance = 25f;
-        RenderSettings.FogEndDistance = 120f;
-        RenderSettings.Fog = true;
-        RenderSettings.Skybox = GameAssets.Store.Texture("textures/sky.jpg");
-        var sun = scene.CreateObject("Sun");
         // Late afternoon: the light comes low over the sheds.
-        sun.Transform.Rotation = MathX.FromEuler(28, 250, 0);
-        var light = sun.Add<Light>();
-        light.Intensity = 0.95f;
-        light.Shadows = LightShadows.Soft;
+        SceneSky.Apply(scene, top: new Color(0.36f, 0.42f, 0.52f), haze: new Color(0.68f, 0.66f, 0.62f),
+            ambient: new Color(0.4f, 0.39f, 0.38f), fogStart: 25f, fogEnd: 120f, sunPitch: 28, sunYaw: 250, sunIntensity: 0.95f);
 
         var ground = scene.CreateObject("Ground");
         ground.Tag = "Terrain";

@@ -18,24 +18,8 @@ internal static class GameWorld
 {
     public static void Build(Scene scene)
     {
-        RenderSettings.SkyTopColor = new Color(0.28f, 0.42f, 0.66f);
-        // The horizon takes the fog's colour, so the far edge of the ground melts into the sky.
-        RenderSettings.SkyHorizonColor = new Color(0.7f, 0.74f, 0.76f);
-        // Below the horizon too: from the intro's height the ground's far edge shows, and the sky behind it must
-        // be the fogged ground's colour, not a band of another.
-        RenderSettings.SkyGroundColor = new Color(0.7f, 0.74f, 0.76f);
-        RenderSettings.AmbientColor = new Color(0.38f, 0.4f, 0.42f);
-        RenderSettings.FogColor = new Color(0.7f, 0.74f, 0.76f);
-        RenderSettings.FogStartDistance = 30f;
-        RenderSettings.FogEndDistance = 160f;
-        RenderSettings.Fog = true;
-        RenderSettings.Skybox = GameAssets.Store.Texture("textures/sky.jpg");
-
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.Rotation = MathX.FromEuler(42, 30, 0);
-        var light = sun.Add<Light>();
-        light.Intensity = 1.05f;
-        light.Shadows = LightShadows.Soft;
+        SceneSky.Apply(scene, top: new Color(0.28f, 0.42f, 0.66f), haze: new Color(0.7f, 0.74f, 0.76f),
+            ambient: new Color(0.38f, 0.4f, 0.42f), fogStart: 30f, fogEnd: 160f, sunPitch: 42, sunYaw: 30, sunIntensity: 1.05f);
 
         // The ground is the terrain's height field, level round the places and hilly between them; all of it takes buildings.
         TerrainMesh.Build(scene);
