@@ -1,5 +1,4 @@
 using Engine.Input;
-using Engine.Interface;
 using Engine.Scenes;
 using Game.Scenes;
 using Tests.Game.Scenes;
@@ -11,9 +10,7 @@ public abstract class RoundRig : GameBuildRig
 {
     protected RoundRig() : base(GameBuild.GameScene)
     {
-        Host.RunFor(1f, 0.05f);
-        Find.ByName("SkipButton")!.Get<Button>()!.Press();
-        Host.Frames(3, 0.05f);
+        SkipIntro(watchSeconds: 1f);
     }
 
     protected void Press(Key key)

@@ -1,4 +1,7 @@
+using Engine.Core;
 using Engine.Hosting;
+using Engine.Interface;
+using Engine.Scenes;
 using Game.Scenes;
 using Tests.Game.Host;
 
@@ -14,6 +17,14 @@ public abstract class GameBuildRig : IDisposable
     }
 
     internal RecordingActivity Activity { get; } = new();
+
+    /// <summary>Lets the intro play for a moment, presses its Skip button and runs the round's first frames.</summary>
+    protected void SkipIntro(float watchSeconds = 3f)
+    {
+        Host.RunFor(watchSeconds, 0.05f);
+        Find.ByName("SkipButton")!.Get<Button>()!.Press();
+        Host.Frames(3, 0.05f);
+    }
     protected HeadlessHost Host { get; }
 
     public void Dispose()

@@ -2,7 +2,6 @@ using System.Numerics;
 using Emberline;
 using Engine.Core;
 using Engine.Input;
-using Engine.Interface;
 using Engine.Scenes;
 using Game.Platform.Player;
 using Game.Scenes;
@@ -15,9 +14,7 @@ public class GameEnvironmentTests : GameBuildRig
 {
     public GameEnvironmentTests() : base(GameBuild.GameScene)
     {
-        Host.RunFor(3f, 0.05f);
-        Find.ByName("SkipButton")!.Get<Button>()!.Press();
-        Host.Frames(3, 0.05f);
+        SkipIntro();
     }
 
     private static SceneObject Player => Find.WithTag("Player")!;

@@ -16,9 +16,7 @@ public class GameInventoryTests : GameBuildRig
 {
     public GameInventoryTests() : base(GameBuild.GameScene)
     {
-        Host.RunFor(3f, 0.05f);
-        Find.ByName("SkipButton")!.Get<Button>()!.Press();
-        Host.Frames(3, 0.05f);
+        SkipIntro();
     }
 
     private RawInput Raw => Host.Runtime.System<InputSystem>().Raw;

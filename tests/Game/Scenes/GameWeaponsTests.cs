@@ -20,9 +20,7 @@ public class GameWeaponsTests : GameBuildRig
 {
     public GameWeaponsTests() : base(GameBuild.GameScene)
     {
-        Host.RunFor(3f, 0.05f);
-        Find.ByName("SkipButton")!.Get<Button>()!.Press();
-        Host.Frames(3, 0.05f);
+        SkipIntro();
     }
 
     private RawInput Raw => Host.Runtime.System<InputSystem>().Raw;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
-using Engine.Interface;
 using Engine.Scenes;
 using Game.Platform.Player;
 using Game.Scenes;
@@ -57,9 +56,7 @@ public class TerrainSceneTests : GameBuildRig
     [Fact]
     public void The_player_walks_up_a_hill_from_level_ground()
     {
-        Host.RunFor(3f, 0.05f);
-        Find.ByName("SkipButton")!.Get<Button>()!.Press();
-        Host.Frames(3, 0.05f);
+        SkipIntro();
         var (from, to) = ClearClimb();
         var player = Find.WithTag("Player")!;
         player.Transform.Position = new Vector3(from.X, 0.05f, from.Y);
